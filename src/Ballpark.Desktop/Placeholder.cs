@@ -1,0 +1,2 @@
+namespace Ballpark.Desktop;
+internal static class Placeholder { }

@@ -1,0 +1,2 @@
+namespace Ballpark.Game;
+internal static class Placeholder { }

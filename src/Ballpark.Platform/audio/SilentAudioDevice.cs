@@ -1,0 +1,73 @@
+namespace Ballpark.Platform;
+
+/// <summary>No sound at all, but voices keep time (a voice plays for its clip's length over its pitch) so a game can ask what plays.</summary>
+public sealed class SilentAudioDevice : IAudioDevice
+{
+    private readonly List<SilentVoice> voices = new();
+    private readonly List<AudioClip> effects = new();
+
+    public bool IsReady => false;
+
+    /// <summary>The effects played, by clip name, in order (for tests and logs).</summary>
+    public List<string> PlayedEffects { get; } = new();
+
+    public IVoice CreateVoice(AudioClip clip)
+    {
+        var v = new SilentVoice(clip, this);
+        voices.Add(v);
+        return v;
+    }
+
+    public int LoadEffect(AudioClip clip)
+    {
+        effects.Add(clip);
+        return effects.Count - 1;
+    }
+
+    public void PlayEffect(int handle)
+    {
+        if (handle >= 0 && handle < effects.Count) PlayedEffects.Add(effects[handle].Name);
+    }
+
+    public void Update(float unscaledDelta)
+    {
+        foreach (var v in voices.ToArray()) v.Advance(unscaledDelta);
+    }
+
+    public void Dispose() => voices.Clear();
+
+    private sealed class SilentVoice(AudioClip clip, SilentAudioDevice owner) : IVoice
+    {
+        private float position;
+        private float pitch = 1f;
+        private bool loop;
+
+        public bool IsPlaying { get; private set; }
+        public float Pitch { set => pitch = Math.Max(0.01f, value); }
+        public float Volume { set { } }
+        public bool Loop { set => loop = value; }
+
+        public void Play()
+        {
+            position = 0;
+            IsPlaying = true;
+        }
+
+        public void Stop() => IsPlaying = false;
+
+        public void Advance(float dt)
+        {
+            if (!IsPlaying) return;
+            position += dt * pitch;
+            if (position < clip.Length) return;
+            if (loop && clip.Length > 0) position %= clip.Length;
+            else IsPlaying = false;
+        }
+
+        public void Dispose()
+        {
+            IsPlaying = false;
+            owner.voices.Remove(this);
+        }
+    }
+}

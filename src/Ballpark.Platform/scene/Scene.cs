@@ -1,0 +1,253 @@
+using System.Reflection;
+
+namespace Ballpark.Platform;
+
+/// <summary>One loaded scene: its objects, behaviours, routines and physics world. A scene change replaces it whole.</summary>
+public sealed class Scene
+{
+    private readonly List<SceneObject> roots = new();
+    private readonly List<Component> components = new();
+    private readonly List<Behaviour> behaviours = new();
+    private readonly List<Behaviour> tickBuffer = new();
+    private long transformStamp;
+
+    internal Scene(GameContext game, string name)
+    {
+        Game = game;
+        Name = name;
+        Routines = new RoutineScheduler(game.Time);
+        Physics = new PhysicsWorld(this);
+    }
+
+    public string Name { get; }
+    public GameContext Game { get; }
+    public RoutineScheduler Routines { get; }
+    public PhysicsWorld Physics { get; }
+    public SkyMaterial Sky { get; } = new();
+
+    /// <summary>Named values a scene keeps for the game while it lives (what the game treats as statics).</summary>
+    public Dictionary<string, object> Items { get; } = new();
+
+    public IReadOnlyList<SceneObject> Roots => roots;
+    public IReadOnlyList<Component> Components => components;
+    public bool IsUnloaded { get; private set; }
+
+    /// <summary>True while the scene's builder runs: creation calls wait until the build is over.</summary>
+    internal bool IsBuilding { get; set; }
+
+    public SceneObject CreateObject(string name, SceneObject? parent = null)
+    {
+        var o = new SceneObject(this, name);
+        if (parent == null) roots.Add(o); else o.SetParent(parent);
+        return o;
+    }
+
+    /// <summary>An object by slash path from a root ("Canvas/Menu"), or else the first active object with that name.</summary>
+    public SceneObject? Find(string pathOrName)
+    {
+        if (pathOrName.Contains('/'))
+        {
+            var first = pathOrName.Split('/', 2);
+            foreach (var r in roots)
+                if (r.Name == first[0] && !r.IsDestroyed)
+                {
+                    var hit = r.Find(first[1]);
+                    if (hit != null) return hit;
+                }
+            return null;
+        }
+        return AllObjects().FirstOrDefault(o => o.Name == pathOrName && o.ActiveInHierarchy);
+    }
+
+    public IEnumerable<SceneObject> AllObjects()
+    {
+        foreach (var r in roots.ToArray())
+            foreach (var o in r.SelfAndDescendants())
+                yield return o;
+    }
+
+    public SceneObject? FindWithTag(string tag) => AllObjects().FirstOrDefault(o => o.Tag == tag && o.ActiveInHierarchy);
+
+    public IEnumerable<SceneObject> FindAllWithTag(string tag) => AllObjects().Where(o => o.Tag == tag && !o.IsDestroyed);
+
+    /// <summary>Every component of type T on a live object, in the order they were added.</summary>
+    public IEnumerable<T> All<T>() where T : class
+    {
+        foreach (var c in components)
+            if (c is T t && !c.Object.IsDestroyed) yield return t;
+    }
+
+    /// <summary>Copies a template object with its children and components; references inside the template point to the copies.</summary>
+    public SceneObject Instantiate(SceneObject template, SceneObject? parent = null)
+    {
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var copy = CopyTree(template, parent ?? template.Parent, map);
+        object? Remap(object? o) => o != null && map.TryGetValue(o, out var m) ? m : o;
+        foreach (var pair in map)
+            if (pair.Value is Component c)
+            {
+                RemapFields(c, Remap);
+                c.RemapAfterCopy(Remap);
+            }
+        return copy;
+    }
+
+    private SceneObject CopyTree(SceneObject source, SceneObject? parent, Dictionary<object, object> map)
+    {
+        var o = new SceneObject(this, source.Name) { Tag = source.Tag, Layer = source.Layer };
+        map[source] = o;
+        if (!source.ActiveSelf) o.SetActive(false);
+        if (parent == null) roots.Add(o); else o.SetParent(parent);
+        o.Transform.LocalPosition = source.Transform.LocalPosition;
+        o.Transform.LocalRotation = source.Transform.LocalRotation;
+        o.Transform.LocalScale = source.Transform.LocalScale;
+        foreach (var child in source.Children)
+            if (!child.IsDestroyed) CopyTree(child, o, map);
+        foreach (var c in source.Components)
+        {
+            var cc = c.CloneForCopy();
+            if (cc is Behaviour b) { b.Awoken = false; b.Started = false; }
+            map[c] = cc;
+            o.AddComponent(cc);
+        }
+        return o;
+    }
+
+    private static void RemapFields(Component c, Func<object?, object?> remap)
+    {
+        for (var t = c.GetType(); t != null && t != typeof(Component); t = t.BaseType)
+            foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                if (typeof(SceneObject).IsAssignableFrom(f.FieldType) || typeof(Component).IsAssignableFrom(f.FieldType))
+                    f.SetValue(c, remap(f.GetValue(c)));
+    }
+
+    /// <summary>Destroys an object and everything below it at once: it leaves lookups, ticks, physics and drawing.</summary>
+    public void Destroy(SceneObject o)
+    {
+        if (o.IsDestroyed) return;
+        foreach (var d in o.SelfAndDescendants().Reverse())
+        {
+            foreach (var c in d.Components)
+            {
+                if (c is Behaviour b && b.Awoken) b.OnDestroyed();
+                c.OnActiveChanged(false);
+                c.OnRemoved();
+            }
+        }
+        foreach (var d in o.SelfAndDescendants()) d.IsDestroyed = true;
+        if (o.Parent != null) o.Parent.RemoveChildInternal(o); else roots.Remove(o);
+        components.RemoveAll(c => c.Object.IsDestroyed);
+        behaviours.RemoveAll(b => b.Object.IsDestroyed);
+    }
+
+    public void DestroyAllWithTag(string tag)
+    {
+        foreach (var o in FindAllWithTag(tag).ToList()) Destroy(o);
+    }
+
+    internal long NextTransformStamp() => ++transformStamp;
+
+    internal void AddRoot(SceneObject o) => roots.Add(o);
+    internal void RemoveRoot(SceneObject o) => roots.Remove(o);
+
+    internal void OnComponentAdded(Component c)
+    {
+        components.Add(c);
+        if (c is Behaviour b) behaviours.Add(b);
+        if (IsBuilding) return;
+        c.OnAttached();
+        if (c is Behaviour bb && c.Object.ActiveInHierarchy) Wake(bb);
+    }
+
+    internal void OnActivationChanged(SceneObject root, bool nowActive)
+    {
+        if (IsBuilding) return;
+        foreach (var o in root.SelfAndDescendants())
+        {
+            if (!o.ActiveSelf && o != root) continue;
+            if (o.ActiveInHierarchy != nowActive) continue;
+            foreach (var c in o.Components)
+            {
+                c.OnActiveChanged(nowActive);
+                if (nowActive && c is Behaviour b) Wake(b);
+            }
+        }
+    }
+
+    /// <summary>Ends the build: attaches every component, then wakes the active behaviours in order.</summary>
+    internal void FinishBuild()
+    {
+        IsBuilding = false;
+        foreach (var c in components.ToArray()) c.OnAttached();
+        foreach (var c in components.ToArray())
+            if (!c.Object.ActiveInHierarchy) c.OnActiveChanged(false);
+        foreach (var b in behaviours.ToArray())
+            if (b.Object.ActiveInHierarchy) Wake(b);
+    }
+
+    private static void Wake(Behaviour b)
+    {
+        if (b.Awoken || b.Object.IsDestroyed) return;
+        b.Awoken = true;
+        b.Awake();
+    }
+
+    /// <summary>Starts every running behaviour that has not started yet, in scene order.</summary>
+    internal void StartPending()
+    {
+        CopyBehaviours();
+        foreach (var b in tickBuffer)
+            if (!b.Started && b.Awoken && b.Runs)
+            {
+                b.Started = true;
+                b.Start();
+            }
+    }
+
+    internal void FixedUpdateAll()
+    {
+        StartPending();
+        foreach (var b in tickBuffer)
+            if (b.Started && b.Runs) b.FixedUpdate();
+    }
+
+    internal void UpdateAll()
+    {
+        StartPending();
+        foreach (var b in tickBuffer)
+            if (b.Started && b.Runs) b.Update();
+    }
+
+    internal void OverlayAll(Overlay overlay)
+    {
+        CopyBehaviours();
+        foreach (var b in tickBuffer)
+            if (b.Started && b.Runs) b.OnOverlay(overlay);
+    }
+
+    /// <summary>Delivers a contact or trigger event to the running behaviours of one object.</summary>
+    internal void DeliverEvent(SceneObject target, SceneObject other, bool trigger)
+    {
+        if (target.IsDestroyed || !target.ActiveInHierarchy) return;
+        foreach (var c in target.Components.ToArray())
+            if (c is Behaviour b && b.Started && b.Runs)
+            {
+                if (trigger) b.OnTriggerEnter(other); else b.OnContactEnter(other);
+            }
+    }
+
+    private void CopyBehaviours()
+    {
+        tickBuffer.Clear();
+        tickBuffer.AddRange(behaviours);
+    }
+
+    internal void Unload()
+    {
+        if (IsUnloaded) return;
+        Routines.StopEverything();
+        foreach (var r in roots.ToArray()) Destroy(r);
+        Physics.Dispose();
+        IsUnloaded = true;
+    }
+}

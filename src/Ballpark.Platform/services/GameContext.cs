@@ -1,0 +1,146 @@
+namespace Ballpark.Platform;
+
+/// <summary>
+/// One running game: its clock, input, records, log, random generator, audio, UI, the current scene and the
+/// services the game calls. Nothing here is process-wide, so several games can run side by side.
+/// </summary>
+public sealed class GameContext : IDisposable
+{
+    private string? pendingScene;
+    private bool inFrame;
+
+    public GameContext(GameOptions options, SceneRegistry scenes, IAudioDevice? audio = null, IUrlOpener? urlOpener = null, Log? log = null, RecordStore? store = null)
+    {
+        Options = options;
+        Scenes = scenes;
+        Log = log ?? new Log(Log.ToConsole);
+        Audio = audio ?? new SilentAudioDevice();
+        UrlOpener = urlOpener ?? new LoggingUrlOpener(Log);
+        Store = store ?? OpenStore(options, Log);
+        Random = new GameRandom(options.Seed ?? Environment.TickCount);
+        Platform = options.Platform;
+        Language = options.Language ?? SystemLanguageDetector.FromEnvironment(Environment.GetEnvironmentVariable);
+        Assets = new AssetLibrary(Log, options.AssetRoot);
+        SoundEffects = new SoundEffectPlayer(this);
+        UI = new UiSystem(this);
+    }
+
+    public GameOptions Options { get; }
+    public SceneRegistry Scenes { get; }
+    public Clock Time { get; } = new();
+    public Input Input { get; } = new();
+    public ScreenInfo Screen { get; } = new();
+    public Overlay Overlay { get; } = new();
+    public Log Log { get; }
+    public RecordStore Store { get; }
+    public GameRandom Random { get; }
+    public IAudioDevice Audio { get; }
+    public SoundEffectPlayer SoundEffects { get; }
+    public AssetLibrary Assets { get; }
+    public UiSystem UI { get; }
+    public IUrlOpener UrlOpener { get; }
+    public PlatformKind Platform { get; }
+    public SystemLanguage Language { get; }
+    public AutoplayRegistry AutoplayModes { get; } = new();
+    public AutoplaySession? Autoplay { get; set; }
+
+    public Scene? Scene { get; private set; }
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Raised after a scene is built, before its first frame.</summary>
+    public event Action<Scene>? SceneLoaded;
+
+    public string Setting(string name, string fallback = "") => Options.Settings.TryGetValue(name, out var v) ? v : fallback;
+
+    /// <summary>Replaces the scene at the end of the current frame (at once when no frame runs).</summary>
+    public void LoadScene(string name)
+    {
+        if (!Scenes.Contains(name))
+        {
+            Log.Error($"No scene is called \"{name}\".");
+            return;
+        }
+        pendingScene = name;
+        if (!inFrame) ApplyPendingScene();
+    }
+
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Opens an http or https address through the system; anything else is refused and logged.</summary>
+    public bool OpenUrl(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            Log.Error($"Refused to open \"{url}\": only http and https addresses are opened.");
+            return false;
+        }
+        UrlOpener.Open(uri);
+        return true;
+    }
+
+    /// <summary>Loads the first scene.</summary>
+    public void Start() => LoadScene(Options.Scene);
+
+    /// <summary>
+    /// One frame: input, physics steps, frame ticks, routines, then <paramref name="draw"/> (cameras, canvases,
+    /// overlay) and last a requested scene change.
+    /// </summary>
+    public void RunFrame(float unscaledDelta, InputFrame input, Action? draw = null)
+    {
+        inFrame = true;
+        try
+        {
+            Time.BeginFrame(unscaledDelta);
+            Input.Load(input);
+            var scene = Scene;
+            if (scene != null)
+            {
+                UI.ProcessTouches(Input);
+                scene.Physics.Advance(Time.DeltaTime);
+                if (Scene == scene) scene.UpdateAll();
+                if (Scene == scene) scene.Routines.ResumeAll();
+                Overlay.Begin(Screen.Width, Screen.Height);
+                if (Scene == scene) scene.OverlayAll(Overlay);
+            }
+            Audio.Update(Time.UnscaledDeltaTime);
+            draw?.Invoke();
+        }
+        finally
+        {
+            inFrame = false;
+        }
+        ApplyPendingScene();
+    }
+
+    private void ApplyPendingScene()
+    {
+        if (pendingScene == null) return;
+        var name = pendingScene;
+        pendingScene = null;
+        Scene?.Unload();
+        UI.Reset();
+        var scene = new Scene(this, name);
+        Scene = scene;
+        scene.IsBuilding = true;
+        Scenes.Get(name)(scene);
+        if (Autoplay != null && AutoplayModes.CreateDriver(name, Autoplay.Policy) is Behaviour driver)
+            scene.CreateObject("Autoplay").AddComponent(driver);
+        scene.FinishBuild();
+        SceneLoaded?.Invoke(scene);
+    }
+
+    private static RecordStore OpenStore(GameOptions options, Log log) =>
+        options.RecordsPath switch
+        {
+            "" => RecordStore.InMemory(log),
+            null => RecordStore.Open(RecordStore.DefaultPath(Environment.GetEnvironmentVariable), log),
+            var p => RecordStore.Open(p, log),
+        };
+
+    public void Dispose()
+    {
+        Scene?.Unload();
+        Scene = null;
+        Audio.Dispose();
+    }
+}

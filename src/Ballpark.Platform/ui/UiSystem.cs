@@ -1,0 +1,135 @@
+using System.Numerics;
+
+namespace Ballpark.Platform;
+
+/// <summary>One drawable UI object with its rectangle in screen pixels (origin top-left).</summary>
+public readonly record struct UiItem(SceneObject Object, Canvas Canvas, ScreenRect Rect, float Scale);
+
+/// <summary>Lays the scene's canvases out on the screen, answers which button a point hits, and turns touches into presses.</summary>
+public sealed class UiSystem
+{
+    private readonly GameContext game;
+    private readonly List<UiItem> items = new();
+    private Button? pressed;
+
+    internal UiSystem(GameContext game) => this.game = game;
+
+    /// <summary>Every shown UI object in drawing order (bottom first), laid out for the current screen.</summary>
+    public IReadOnlyList<UiItem> Layout()
+    {
+        items.Clear();
+        var scene = game.Scene;
+        if (scene == null) return items;
+        int w = game.Screen.Width, h = game.Screen.Height;
+        foreach (var canvas in scene.All<Canvas>().Where(c => c.IsShown).OrderBy(c => c.SortOrder))
+        {
+            float s = canvas.ScaleFor(w, h);
+            var size = new Vector2(w / s, h / s);
+            AddTree(canvas.Object, canvas, Vector2.Zero, size, s, isRoot: true);
+        }
+        return items;
+    }
+
+    private void AddTree(SceneObject o, Canvas canvas, Vector2 parentMin, Vector2 parentSize, float s, bool isRoot)
+    {
+        if (!o.ActiveSelf || o.IsDestroyed) return;
+        var min = parentMin;
+        var size = parentSize;
+        var rect = o.GetComponent<UIRect>();
+        if (!isRoot && rect != null) (min, size) = rect.Resolve(parentMin, parentSize);
+        if (!isRoot || rect != null)
+            items.Add(new UiItem(o, canvas, new ScreenRect(min.X * s, min.Y * s, size.X * s, size.Y * s), s));
+        foreach (var c in o.Children)
+        {
+            if (c.GetComponent<Canvas>() != null) continue;
+            AddTree(c, canvas, min, size, s, isRoot: false);
+        }
+    }
+
+    /// <summary>Screen pixels (origin top-left) of a point given in design pixels of the reference frame, centred on the screen.</summary>
+    public Vector2 DesignToScreen(Vector2 design, float referenceWidth = 540f, float referenceHeight = 960f)
+    {
+        int w = game.Screen.Width, h = game.Screen.Height;
+        float s = Math.Max(1e-6f, Math.Min(w / referenceWidth, h / referenceHeight));
+        return new Vector2((w - referenceWidth * s) / 2 + design.X * s, (h - referenceHeight * s) / 2 + design.Y * s);
+    }
+
+    /// <summary>The button a point (screen pixels, origin top-left) would press, or null when it is covered or misses.</summary>
+    public Button? HitTest(Vector2 point)
+    {
+        var list = Layout();
+        for (int i = list.Count - 1; i >= 0; i--)
+        {
+            var item = list[i];
+            if (!item.Rect.Contains(point)) continue;
+            if (!BlocksRays(item.Object)) continue;
+            for (var o = item.Object; o != null; o = o.Parent)
+            {
+                var b = o.GetComponent<Button>();
+                if (b != null) return b.Interactable && b.IsShown ? b : null;
+                if (o == item.Canvas.Object) break;
+            }
+            return null;
+        }
+        return null;
+    }
+
+    private static bool BlocksRays(SceneObject o)
+    {
+        var img = o.GetComponent<Image>();
+        if (img != null && img.Enabled && img.RaycastTarget) return true;
+        return o.GetComponent<Button>() != null;
+    }
+
+    /// <summary>The screen rectangle of a UI object, if it is laid out.</summary>
+    public ScreenRect? RectOf(SceneObject o)
+    {
+        foreach (var item in Layout())
+            if (item.Object == o) return item.Rect;
+        return null;
+    }
+
+    /// <summary>Presses a button the way a finger would: only when it is shown and nothing covers its centre.</summary>
+    public bool TryPress(Button b)
+    {
+        var r = RectOf(b.Object);
+        if (r is not ScreenRect rect || !b.Interactable) return false;
+        var centre = new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
+        if (HitTest(centre) != b) return false;
+        b.Click();
+        return true;
+    }
+
+    /// <summary>A button fires when the touch that began on it ends on it.</summary>
+    internal void ProcessTouches(Input input)
+    {
+        if (input.TouchCount == 0)
+        {
+            if (pressed != null) pressed.IsHeld = false;
+            pressed = null;
+            return;
+        }
+        var t = input.GetTouch(0);
+        var p = new Vector2(t.Position.X, game.Screen.Height - t.Position.Y);
+        switch (t.Phase)
+        {
+            case TouchPhase.Began:
+                pressed = HitTest(p);
+                if (pressed != null) pressed.IsHeld = true;
+                break;
+            case TouchPhase.Ended:
+                var hit = HitTest(p);
+                var down = pressed;
+                if (down != null) down.IsHeld = false;
+                pressed = null;
+                if (down != null && hit == down) down.Click();
+                break;
+            case TouchPhase.Canceled:
+                if (pressed != null) pressed.IsHeld = false;
+                pressed = null;
+                break;
+        }
+    }
+
+    internal void Reset() => pressed = null;
+}
