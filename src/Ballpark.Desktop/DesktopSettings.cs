@@ -1,0 +1,16 @@
+namespace Ballpark.Desktop;
+
+/// <summary>How the desktop window is opened and how long the run lasts.</summary>
+public sealed record DesktopSettings
+{
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Stop after this many frames, or this many seconds of game time; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+    public float? Seconds { get; init; }
+
+    /// <summary>Save the last drawn frame here when the run ends.</summary>
+    public string? ScreenshotPath { get; init; }
+}

@@ -1,2 +1,0 @@
-namespace Ballpark.Desktop;
-internal static class Placeholder { }
