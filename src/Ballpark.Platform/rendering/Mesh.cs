@@ -7,7 +7,8 @@ public enum PrimitiveShape { Cube, Sphere, Cylinder, Capsule, Plane, Cone, Custo
 /// <summary>
 /// Geometry to draw. Primitives are unit-sized (cube 1 × 1 × 1, sphere diameter 1, cylinder and capsule
 /// diameter 1 and height 2 along y, plane 1 × 1 in x-z facing +y, cone base diameter 1 height 1) and scaled by the transform.
-/// Custom meshes are triangle lists made in code. Renderers that share one Mesh instance are drawn in one batch.
+/// Custom meshes are triangle lists made in code; a triangle (a, b, c) faces the side cross(b − a, c − a) points to.
+/// Renderers that share one Mesh instance are drawn in one batch.
 /// </summary>
 public sealed class Mesh
 {

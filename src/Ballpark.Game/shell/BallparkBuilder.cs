@@ -1,0 +1,212 @@
+using System.Numerics;
+using Ballpark.Platform;
+using static Ballpark.Game.BallparkLayout;
+
+namespace Ballpark.Game;
+
+/// <summary>
+/// Builds the ballpark every scene stands in: grass, infield, mound, plate and lines, foul poles, the outfield fence,
+/// stands full of people, light towers and the sky. Few meshes with vertex colours keep it cheap to draw.
+/// </summary>
+public static class BallparkBuilder
+{
+    private static readonly Color GrassLight = new(0.30f, 0.58f, 0.25f);
+    private static readonly Color GrassDark = new(0.24f, 0.50f, 0.21f);
+    private static readonly Color GrassOuter = new(0.20f, 0.40f, 0.18f);
+    private static readonly Color Dirt = new(0.69f, 0.49f, 0.33f);
+    private static readonly Color TrackDirt = new(0.56f, 0.41f, 0.30f);
+    private static readonly Color Chalk = new(0.96f, 0.96f, 0.93f);
+    private static readonly Color FenceGreen = new(0.09f, 0.26f, 0.17f);
+    private static readonly Color FenceTop = new(0.95f, 0.78f, 0.15f);
+    private static readonly Color PoleYellow = new(0.98f, 0.82f, 0.12f);
+    private static readonly Color Concrete = new(0.60f, 0.60f, 0.62f);
+    private static readonly Color BackWall = new(0.20f, 0.22f, 0.27f);
+    private static readonly Color Steel = new(0.45f, 0.47f, 0.50f);
+    private static readonly Color Lamp = new(1.00f, 0.98f, 0.86f);
+    private static readonly Color ScoreboardFace = new(0.06f, 0.12f, 0.10f);
+
+    private static readonly Color[] CrowdColours =
+    [
+        new(0.85f, 0.15f, 0.15f), new(0.95f, 0.95f, 0.95f), new(0.15f, 0.25f, 0.65f), new(0.95f, 0.80f, 0.20f),
+        new(0.20f, 0.20f, 0.22f), new(0.90f, 0.55f, 0.35f), new(0.35f, 0.60f, 0.85f), new(0.65f, 0.20f, 0.45f),
+        new(0.80f, 0.70f, 0.55f), new(0.25f, 0.55f, 0.30f),
+    ];
+    private static readonly Color SeatBlue = new(0.16f, 0.30f, 0.55f);
+
+    private const float Layer = 0.02f;
+    private const float GroundHalfSize = 420f;
+    private const float StripeWidth = 7f;
+    private const float LineWidth = 0.1f;
+    private const float FoulWallHeight = 1.2f;
+    private const float FoulSideOffset = 18f;
+    private const float StandStepDegrees = 1.5f;
+    private const int StandRows = 16;
+    private const int CrowdSeed = 20261223;
+
+    /// <summary>Builds the park under one root object named "Ballpark" and sets the scene's sky.</summary>
+    public static SceneObject Build(Scene scene, BallparkLayout layout)
+    {
+        var root = scene.CreateObject("Ballpark");
+        root.Transform.Position = layout.HomePlate;
+        Add(scene, root, "Field", Field());
+        Add(scene, root, "Stands", Stands());
+        Add(scene, root, "Structures", Structures());
+        scene.Sky.Top = new Color(0.20f, 0.42f, 0.82f);
+        scene.Sky.Horizon = new Color(0.74f, 0.85f, 0.96f);
+        scene.Sky.Ground = GrassOuter;
+        scene.Sky.CloudAmount = 0.45f;
+        return root;
+    }
+
+    private static void Add(Scene scene, SceneObject root, string name, Mesh mesh) =>
+        scene.CreateObject(name, root).AddComponent(new MeshRenderer { Mesh = mesh });
+
+    /// <summary>Direction from home plate at an angle off centre field, positive towards +x (the third-base side).</summary>
+    public static Vector3 Direction(float degrees)
+    {
+        float a = degrees * MathF.PI / 180f;
+        return new Vector3(MathF.Sin(a), 0, -MathF.Cos(a));
+    }
+
+    /// <summary>How far from home the stands begin at an angle off centre field (the fence, the foul-side wall, the backstop).</summary>
+    public static float StandDistance(float degrees)
+    {
+        float a = MathF.Abs(degrees);
+        if (a <= 45f) return FenceDistance(a) + 1f;
+        if (a >= 135f) return BackstopDistance;
+        return MathF.Min(FoulPoleDistance + 1f, FoulSideOffset / MathF.Sin((a - 45f) * MathF.PI / 180f));
+    }
+
+    private static Mesh Field()
+    {
+        var m = new MeshBuilder();
+        m.FlatRect(-GroundHalfSize, -GroundHalfSize, GroundHalfSize, GroundHalfSize, 0, GrassOuter);
+
+        // Mown stripes across the playing field, then the warning track just inside the fence.
+        for (float z = 8f, i = 0; z > -CentreFieldDistance - 2; z -= StripeWidth, i++)
+            m.FlatRect(-110, z - StripeWidth, 110, z, Layer * 0.5f, i % 2 == 0 ? GrassLight : GrassDark);
+        for (float d = -45; d < 45; d += 3)
+        {
+            var p0 = Direction(d) * FenceDistance(d);
+            var p1 = Direction(d + 3) * FenceDistance(d + 3);
+            var q0 = Direction(d) * (FenceDistance(d) - WarningTrackWidth);
+            var q1 = Direction(d + 3) * (FenceDistance(d + 3) - WarningTrackWidth);
+            m.Quad(q0 + Y(Layer), p0 + Y(Layer), p1 + Y(Layer), q1 + Y(Layer), TrackDirt, Vector3.UnitY);
+        }
+        // Grass beyond the fence and in foul ground is trimmed to the park's shape by the stands.
+
+        var mound = new Vector3(0, 0, -MoundDistance);
+        m.FlatSector(mound + Y(Layer * 2), 0, InfieldArcRadius, 180 - 58, 180 + 58, Dirt, 48);
+        // The infield grass square, its corners held back from the bases.
+        float half = BaseDistance / MathF.Sqrt(2);
+        m.Polygon([Y(Layer * 3) + new Vector3(0, 0, -3.2f), Y(Layer * 3) + new Vector3(-half + 2.6f, 0, -half),
+                   Y(Layer * 3) + new Vector3(0, 0, -2 * half + 2.8f), Y(Layer * 3) + new Vector3(half - 2.6f, 0, -half)], GrassLight, Vector3.UnitY);
+        m.FlatSector(Y(Layer * 4), 0, HomeCircleRadius, 0, 360, Dirt, 32);
+        // Base paths from home to first and third, over the grass.
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var along = Vector3.Normalize(new Vector3(side, 0, -1));
+            var across = new Vector3(-along.Z, 0, along.X) * 0.9f;
+            var end = along * BaseDistance;
+            m.Quad(Y(Layer * 4) - across, Y(Layer * 4) + across, end + Y(Layer * 4) + across, end + Y(Layer * 4) - across, Dirt, Vector3.UnitY);
+            m.FlatSector(end + Y(Layer * 4), 0, 2.8f, 0, 360, Dirt, 20);
+        }
+        m.Cylinder(mound + Y(Layer * 4), MoundRadius, 0.9f, MoundHeight, Dirt, 24);
+
+        // Chalk: foul lines to the poles, batter's and catcher's boxes.
+        foreach (var side in new[] { -45f, 45f })
+        {
+            var dir = Direction(side);
+            var across = new Vector3(-dir.Z, 0, dir.X) * (LineWidth / 2);
+            var a = dir * 0.4f + Y(Layer * 5);
+            var b = dir * FenceDistance(side) + Y(Layer * 5);
+            m.Quad(a - across, a + across, b + across, b - across, Chalk, Vector3.UnitY);
+        }
+        foreach (var side in new[] { -1f, 1f })
+            Outline(m, side * 0.366f + side * 0.61f, 0f, 1.22f, 1.83f, Layer * 5);
+        Outline(m, 0f, 1.55f, 1.09f, 2.44f, Layer * 5);
+        foreach (var side in new[] { -1f, 1f })
+            m.FlatSector(new Vector3(side * 11f, Layer * 3, 7f), 0, 0.9f, 0, 360, TrackDirt, 16);
+
+        // Home plate points at the catcher; the bases and the rubber are raised a little.
+        m.Polygon([new(-0.216f, Layer * 6, -0.216f), new(0.216f, Layer * 6, -0.216f), new(0.216f, Layer * 6, 0f),
+                   new(0f, Layer * 6, 0.216f), new(-0.216f, Layer * 6, 0f)], Chalk, Vector3.UnitY);
+        m.Box(new Vector3(-half, 0.04f, -half), new Vector3(0.38f, 0.08f, 0.38f), Chalk);
+        m.Box(new Vector3(0, 0.04f, -2 * half), new Vector3(0.38f, 0.08f, 0.38f), Chalk);
+        m.Box(new Vector3(half, 0.04f, -half), new Vector3(0.38f, 0.08f, 0.38f), Chalk);
+        m.Box(new Vector3(0, Layer * 4 + MoundHeight + 0.02f, -MoundDistance), new Vector3(0.61f, 0.05f, 0.15f), Chalk);
+        return m.Build("Field");
+    }
+
+    private static void Outline(MeshBuilder m, float cx, float cz, float w, float d, float y)
+    {
+        float x0 = cx - w / 2, x1 = cx + w / 2, z0 = cz - d / 2, z1 = cz + d / 2, t = LineWidth * 0.75f;
+        m.FlatRect(x0, z0, x1, z0 + t, y, Chalk);
+        m.FlatRect(x0, z1 - t, x1, z1, y, Chalk);
+        m.FlatRect(x0, z0, x0 + t, z1, y, Chalk);
+        m.FlatRect(x1 - t, z0, x1, z1, y, Chalk);
+    }
+
+    private static Mesh Stands()
+    {
+        var m = new MeshBuilder();
+        var rng = new GameRandom(CrowdSeed);
+        for (float a = -180; a < 180; a += StandStepDegrees)
+        {
+            float b = a + StandStepDegrees;
+            bool outfield = MathF.Abs(a + StandStepDegrees / 2) <= 45f;
+            float wall = outfield ? FenceHeight : FoulWallHeight;
+            float r0a = StandDistance(a), r0b = StandDistance(b);
+            var da = Direction(a);
+            var db = Direction(b);
+            var inward = -Vector3.Normalize(da + db);
+
+            // The wall in front of the seats, its top rail, then rows of people rising away from the field.
+            m.Wall(da * r0a, db * r0b, wall, outfield ? FenceGreen : BackWall, inward);
+            m.Wall(da * r0a + Y(wall), db * r0b + Y(wall), 0.15f, FenceTop, inward);
+            bool aisle = ((int)MathF.Round((a + 180) / StandStepDegrees)) % 10 == 0;
+            for (int row = 0; row < StandRows; row++)
+            {
+                float t0 = row / (float)StandRows, t1 = (row + 1) / (float)StandRows;
+                Vector3 P(Vector3 d, float r0, float t) => d * (r0 + 0.5f + t * StandDepth) + Y(wall + t * StandRise);
+                Color c = aisle ? Concrete : rng.Range(0, 99) < 22 ? SeatBlue : CrowdColours[rng.Range(0, CrowdColours.Length - 1)];
+                if (!aisle) c = c.Scaled(rng.Range(0.8f, 1.05f));
+                m.Quad(P(da, r0a, t0), P(db, r0b, t0), P(db, r0b, t1), P(da, r0a, t1), c, inward + Vector3.UnitY);
+            }
+            var topA = da * (r0a + 0.5f + StandDepth) + Y(wall + StandRise);
+            var topB = db * (r0b + 0.5f + StandDepth) + Y(wall + StandRise);
+            m.Wall(topA, topB, 5f, BackWall, inward);
+            m.Quad(topA + Y(5f), topB + Y(5f), topB + Y(5f) - inward * 4f, topA + Y(5f) - inward * 4f, Concrete, Vector3.UnitY);
+        }
+        return m.Build("Stands");
+    }
+
+    private static Mesh Structures()
+    {
+        var m = new MeshBuilder();
+        foreach (var side in new[] { -45f, 45f })
+        {
+            var at = Direction(side) * (FoulPoleDistance + 0.5f);
+            m.Cylinder(at, 0.18f, 0.15f, FoulPoleHeight, PoleYellow, 10);
+        }
+        foreach (var angle in new[] { -100f, -62f, -25f, 25f, 62f, 100f })
+        {
+            float r = StandDistance(angle) + StandDepth + 3f;
+            var foot = Direction(angle) * r;
+            float height = StandRise + 26f;
+            m.Cylinder(foot, 0.7f, 0.5f, height, Steel, 8);
+            var facing = -Direction(angle);
+            var across = new Vector3(-facing.Z, 0, facing.X);
+            var top = foot + Y(height);
+            m.Quad(top - across * 4f, top + across * 4f, top + across * 4f + Y(3.5f), top - across * 4f + Y(3.5f), Lamp, facing);
+            m.Quad(top - across * 4f, top + across * 4f, top + across * 4f + Y(3.5f), top - across * 4f + Y(3.5f), Steel, -facing);
+        }
+        // Scoreboard above the centre-field seats.
+        var boardFoot = Direction(0) * (FenceDistance(0) + StandDepth + 2f);
+        m.Box(boardFoot + Y(StandRise + 12f), new Vector3(30f, 14f, 1.5f), ScoreboardFace);
+        m.Box(boardFoot + Y(StandRise + 19.5f), new Vector3(31f, 1f, 1.8f), FenceTop);
+        return m.Build("Structures");
+    }
+
+    private static Vector3 Y(float y) => new(0, y, 0);
+}

@@ -1,0 +1,111 @@
+using Ballpark.Platform;
+
+namespace Ballpark.Game;
+
+/// <summary>
+/// The title: shows the six records, switches the sound mode and the three panels, opens the outbound links
+/// and starts a mode through a fade.
+/// </summary>
+public sealed class MT_TitleMain : Behaviour
+{
+    private const int TitleFrameRate = 15;
+    private const float FadeSeconds = 0.5f;
+    private const int SE_BUTTONCLICK = 7;
+    private const int SE_BACK = 10;
+    private static readonly string[] ModeScenes = ["ScenePitcher", "SceneBatter", "SceneUmpire"];
+    private static readonly string[] CountLabels = ["GOOD CALL  ", "HOMERUN  ", "NICE BALL  "];
+
+    /// <summary>Settings holding the four outbound link targets, in button order.</summary>
+    public static readonly string[] LinkSettings = ["link.app0", "link.app1", "link.app2", "link.maker"];
+
+    public TextLabel[] soundText = [];
+    public TextLabel[] scoreText = [];
+    public Canvas[] canv = [];
+    public AudioSource? bgm;
+    public SceneObject? seManager;
+    public int soundFlag;
+    public int[] scoreVal = new int[6];
+    public AudioCenterController? audioScript;
+    public ScreenFadeManager? fadeManager;
+
+    protected override void Awake()
+    {
+        Game.Time.TargetFrameRate = TitleFrameRate;
+        Game.Random.Seed((int)Game.Time.RealtimeSinceStartup);
+    }
+
+    protected override void Start()
+    {
+        ShowPanels(panel0: true, panel1: false, panel2: true);
+        soundFlag = Game.Store.GetInt(RecordKeys.Sound);
+        for (int i = 0; i < 6; i++) scoreVal[i] = Game.Store.GetInt(RecordKeys.TitleOrder[i]);
+        audioScript = seManager?.GetComponent<AudioCenterController>();
+        for (int i = 0; i < 6 && i < scoreText.Length; i++)
+            scoreText[i].Text = i % 2 == 0 ? SalaryText.FormatForTitle(scoreVal[i]) : CountLabels[i / 2] + scoreVal[i];
+        SetSoundFlag();
+        fadeManager = ScreenFadeManager.Instance(Scene);
+        fadeManager.FadeIn(FadeSeconds, Color.Black, () => { });
+    }
+
+    public void pushSoundButton()
+    {
+        soundFlag = SoundFlag.Next(soundFlag);
+        SetSoundFlag();
+    }
+
+    public void pushCanvasChangeButton(int id)
+    {
+        if (id < 0 || id >= canv.Length) return;
+        foreach (var c in canv) c.Enabled = false;
+        canv[id].Enabled = true;
+        PlaySe(id == 0 ? SE_BACK : SE_BUTTONCLICK);
+    }
+
+    public void pushButton(int type)
+    {
+        PlaySe(SE_BUTTONCLICK);
+        if (type < 0 || type >= ModeScenes.Length) return;
+        var scene = ModeScenes[type];
+        fadeManager?.FadeOut(FadeSeconds, Color.Black, () => Game.LoadScene(scene));
+    }
+
+    public void pushApplicationButton(int appNum)
+    {
+        if (appNum < 0 || appNum >= LinkSettings.Length) return;
+        var url = Game.Setting(LinkSettings[appNum]);
+        if (url.Length > 0) Game.OpenUrl(url);
+    }
+
+    public void SetSoundFlag()
+    {
+        bool music = SoundFlag.MusicAllowed(soundFlag);
+        bool effects = SoundFlag.EffectsAllowed(soundFlag);
+        if (soundText.Length >= 2)
+        {
+            soundText[0].Text = music ? "ON" : "OFF";
+            soundText[1].Text = effects ? "ON" : "OFF";
+        }
+        if (music) PlayBgm(); else bgm?.Stop();
+        Game.Store.SetInt(RecordKeys.Sound, soundFlag);
+    }
+
+    public void PlayBgm()
+    {
+        if (!SoundFlag.MusicAllowed(soundFlag) || bgm == null) return;
+        bgm.Stop();
+        bgm.Play();
+    }
+
+    public void StopBgm() => bgm?.Stop();
+
+    public void PlaySe(int id)
+    {
+        if (SoundFlag.EffectsAllowed(soundFlag)) audioScript?.PlaySe(id);
+    }
+
+    private void ShowPanels(bool panel0, bool panel1, bool panel2)
+    {
+        bool[] show = [panel0, panel1, panel2];
+        for (int i = 0; i < canv.Length && i < 3; i++) canv[i].Enabled = show[i];
+    }
+}
