@@ -9,6 +9,7 @@ public sealed class Scene
     private readonly List<Component> components = new();
     private readonly List<Behaviour> behaviours = new();
     private readonly List<Behaviour> tickBuffer = new();
+    private readonly List<Animation> animationBuffer = new();
     private long transformStamp;
 
     internal Scene(GameContext game, string name)
@@ -216,6 +217,15 @@ public sealed class Scene
         StartPending();
         foreach (var b in tickBuffer)
             if (b.Started && b.Runs) b.Update();
+    }
+
+    /// <summary>Moves every playing figure on by the scaled frame time.</summary>
+    internal void AnimateAll(float dt)
+    {
+        foreach (var c in components)
+            if (c is Animation a) animationBuffer.Add(a);
+        foreach (var a in animationBuffer) a.Advance(dt);
+        animationBuffer.Clear();
     }
 
     internal void OverlayAll(Overlay overlay)

@@ -99,6 +99,7 @@ public sealed class GameContext : IDisposable
                 scene.Physics.Advance(Time.DeltaTime);
                 if (Scene == scene) scene.UpdateAll();
                 if (Scene == scene) scene.Routines.ResumeAll();
+                if (Scene == scene) scene.AnimateAll(Time.DeltaTime);
                 Overlay.Begin(Screen.Width, Screen.Height);
                 if (Scene == scene) scene.OverlayAll(Overlay);
             }
