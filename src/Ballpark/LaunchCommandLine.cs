@@ -5,9 +5,6 @@ using Ballpark.Platform;
 
 namespace Ballpark;
 
-/// <summary>The outcome of reading the command line: settings to launch with, or the exit code to leave with.</summary>
-public readonly record struct LaunchParse(LaunchSettings? Settings, int ExitCode);
-
 /// <summary>Reads the command line into <see cref="LaunchSettings"/>; anything it cannot use is reported on the error writer.</summary>
 public sealed partial class LaunchCommandLine
 {

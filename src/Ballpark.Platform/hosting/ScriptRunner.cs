@@ -13,6 +13,9 @@ public sealed class ScriptRunner
     /// <summary>A command that has not finished after this many frames stops the script (the clock may stand still).</summary>
     public const int MaxFramesPerCommand = 360_000;
 
+    /// <summary>Game time is a sum of float frame deltas: allow for their rounding when comparing.</summary>
+    private const double TimeTolerance = 1e-6;
+
     private readonly List<ScriptCommand> commands = new();
     private readonly PointerTouch pointer = new();
     private int next;
@@ -142,9 +145,6 @@ public sealed class ScriptRunner
                 throw new InvalidOperationException($"Unhandled script command {c.Kind}.");
         }
     }
-
-    /// <summary>Game time is a sum of float frame deltas: allow for their rounding when comparing.</summary>
-    private const double TimeTolerance = 1e-6;
 
     private bool OnlyThisFrame()
     {
