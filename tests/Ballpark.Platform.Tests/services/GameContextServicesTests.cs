@@ -22,7 +22,7 @@ public sealed class GameContextServicesTests
     [InlineData("javascript:alert(1)", false)]
     [InlineData("mailto:someone@example.com", false)]
     [InlineData("example.com", false)]
-    [InlineData("/tmp/x", false)]
+    [InlineData("/records/x", false)]
     [InlineData("", false)]
     public void Only_http_and_https_addresses_are_opened(string url, bool opened)
     {
