@@ -1,1 +1,1 @@
-Console.WriteLine("Ballpark");
+return Ballpark.Launcher.Start(args, Console.Out, Console.Error);

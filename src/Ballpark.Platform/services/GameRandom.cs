@@ -46,10 +46,13 @@ public sealed class GameRandom
     }
 
     /// <summary>A uniform float from min to max, both ends reachable.</summary>
-    public float Range(float min, float max)
+    public float Range(float min, float max) => Scale(NextUInt(), min, max);
+
+    /// <summary>Maps raw bits onto [min, max]: 0 gives min and all ones give max exactly.</summary>
+    internal static float Scale(uint bits, float min, float max)
     {
-        double u = NextUInt() / (double)uint.MaxValue;
-        return (float)(min + (max - min) * u);
+        double u = bits / (double)uint.MaxValue;
+        return (float)(min + ((double)max - min) * u);
     }
 
     private static uint RotL(uint x, int k) => (x << k) | (x >> (32 - k));

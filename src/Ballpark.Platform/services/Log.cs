@@ -28,6 +28,11 @@ public sealed class Log
     public int Count(string message) => lines.Count(l => l.Message == message);
 
     /// <summary>Writes to standard error, one line each, with a level prefix.</summary>
-    public static void ToConsole(LogLine line) =>
-        Console.Error.WriteLine($"[{line.Level switch { LogLevel.Error => "error", LogLevel.Warning => "warn", _ => "info" }}] {line.Message}");
+    public static void ToConsole(LogLine line) => Console.Error.WriteLine(Format(line));
+
+    /// <summary>A sink writing to <paramref name="writer"/> the way <see cref="ToConsole"/> writes to standard error.</summary>
+    public static Action<LogLine> ToWriter(TextWriter writer) => line => writer.WriteLine(Format(line));
+
+    public static string Format(LogLine line) =>
+        $"[{line.Level switch { LogLevel.Error => "error", LogLevel.Warning => "warn", _ => "info" }}] {line.Message}";
 }

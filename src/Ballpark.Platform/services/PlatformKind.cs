@@ -7,23 +7,29 @@ public enum SystemLanguage { English, Japanese, Other }
 
 public static class SystemLanguageDetector
 {
-    /// <summary>From LC_ALL, LC_MESSAGES, LANG or LANGUAGE, the first one set: "ja_JP.UTF-8" is Japanese.</summary>
+    /// <summary>
+    /// The language texts are shown in, as gettext picks it: the first entry of LANGUAGE, unless the locale (LC_ALL,
+    /// LC_MESSAGES or LANG, the first one set) is the plain C one; then the locale itself. "ja_JP.UTF-8" is Japanese.
+    /// </summary>
     public static SystemLanguage FromEnvironment(Func<string, string?> getenv)
     {
-        foreach (var name in new[] { "LC_ALL", "LC_MESSAGES", "LANG", "LANGUAGE" })
-        {
-            var v = getenv(name);
-            if (string.IsNullOrWhiteSpace(v)) continue;
-            return Parse(v);
-        }
-        return SystemLanguage.English;
+        var locale = new[] { "LC_ALL", "LC_MESSAGES", "LANG" }.Select(getenv).FirstOrDefault(v => !string.IsNullOrWhiteSpace(v));
+        var preferred = getenv("LANGUAGE")?.Split(':').Select(e => e.Trim()).FirstOrDefault(e => e.Length > 0);
+        if (preferred != null && (locale == null || !IsPlainC(locale))) return Parse(preferred);
+        return locale == null ? SystemLanguage.English : Parse(locale);
+    }
+
+    private static bool IsPlainC(string locale)
+    {
+        var v = locale.Trim().ToLowerInvariant();
+        return v == "c" || v.StartsWith("c.") || v == "posix";
     }
 
     public static SystemLanguage Parse(string value)
     {
         var v = value.Trim().ToLowerInvariant();
         if (v.StartsWith("ja")) return SystemLanguage.Japanese;
-        if (v.StartsWith("en") || v == "c" || v.StartsWith("c.") || v == "posix") return SystemLanguage.English;
+        if (v.StartsWith("en") || IsPlainC(v)) return SystemLanguage.English;
         return SystemLanguage.Other;
     }
 }

@@ -113,7 +113,8 @@ public sealed class RecordStore
     private void Save()
     {
         if (Path == null || protectExisting) return;
-        var tmp = $"{Path}.tmp-{Environment.ProcessId}";
+        // A name of its own per write, so two games sharing a record file never write into one temporary file.
+        var tmp = $"{Path}.tmp-{Environment.ProcessId}-{System.IO.Path.GetRandomFileName()}";
         try
         {
             var dir = System.IO.Path.GetDirectoryName(Path);

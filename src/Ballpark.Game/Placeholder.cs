@@ -1,2 +1,0 @@
-namespace Ballpark.Game;
-internal static class Placeholder { }

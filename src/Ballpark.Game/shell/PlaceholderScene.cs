@@ -1,0 +1,66 @@
+using System.Numerics;
+using Ballpark.Platform;
+
+namespace Ballpark.Game;
+
+/// <summary>A stand-in scene: a camera over a green field under the sky, the scene's name, and buttons to move on.</summary>
+internal static class PlaceholderScene
+{
+    private static readonly Vector3 CameraPosition = new(0, 3, -12);
+    private static readonly Vector3 CameraAngles = new(10, 0, 0);
+    private static readonly Vector3 GroundScale = new(400, 1, 400);
+    private static readonly Color GroundColor = new(0.2f, 0.55f, 0.2f);
+    private static readonly Vector2 TitleSize = new(500, 80);
+    private const float TitleTop = 160;
+    private const int TitleFontSize = 48;
+    private static readonly Vector2 ButtonSize = new(320, 90);
+    private const float FirstButtonTop = 420;
+    private const float ButtonSpacing = 130;
+    private const int ButtonFontSize = 32;
+    private static readonly Color ButtonColor = new(0.1f, 0.25f, 0.6f, 0.9f);
+    private const float ButtonRoundness = 0.3f;
+
+    /// <summary>A button: its handler takes <see cref="Argument"/>, or nothing when that is null.</summary>
+    public readonly record struct Choice(string ObjectName, string Label, string HandlerName, Action<int> Handler, int? Argument = null);
+
+    public static void Build(Scene scene, string title, IReadOnlyList<Choice> choices)
+    {
+        var cameraObject = scene.CreateObject("Main Camera");
+        cameraObject.Transform.Position = CameraPosition;
+        cameraObject.Transform.EulerAngles = CameraAngles;
+        cameraObject.AddComponent<Camera>().ClearFlags = CameraClear.Skybox;
+
+        var ground = scene.CreateObject("Ground");
+        ground.Transform.Position = new Vector3(0, -GroundScale.Y / 2, 0);
+        ground.Transform.LocalScale = GroundScale;
+        ground.AddComponent(new MeshRenderer { Mesh = Mesh.Cube, Color = GroundColor });
+
+        var canvas = scene.CreateObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        Label(scene, canvas, "Title", title, TitleFontSize, new Vector2(0, TitleTop), TitleSize);
+
+        for (int i = 0; i < choices.Count; i++)
+        {
+            var c = choices[i];
+            var button = scene.CreateObject(c.ObjectName, canvas);
+            Place(button, new Vector2(0, FirstButtonTop + i * ButtonSpacing), ButtonSize);
+            button.AddComponent(new Image { Color = ButtonColor, Sprite = Sprite.Rounded(ButtonRoundness) });
+            var b = button.AddComponent<Button>();
+            if (c.Argument is int argument) b.Bind(c.HandlerName, c.Handler, argument);
+            else b.Bind(c.HandlerName, () => c.Handler(0));
+            Label(scene, button, "Text", c.Label, ButtonFontSize, Vector2.Zero, Vector2.Zero).GetComponent<UIRect>()!.Stretch = true;
+        }
+    }
+
+    private static SceneObject Label(Scene scene, SceneObject parent, string name, string text, int fontSize, Vector2 top, Vector2 size)
+    {
+        var o = scene.CreateObject(name, parent);
+        Place(o, top, size);
+        o.AddComponent(new TextLabel { Text = text, FontSize = fontSize });
+        return o;
+    }
+
+    /// <summary>Centred horizontally, <paramref name="top"/> design pixels below the top edge.</summary>
+    private static void Place(SceneObject o, Vector2 top, Vector2 size) =>
+        o.AddComponent(new UIRect { Anchor = new Vector2(0.5f, 0), Pivot = new Vector2(0.5f, 0), Offset = top, Size = size });
+}

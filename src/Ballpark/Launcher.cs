@@ -1,0 +1,132 @@
+using Ballpark.Desktop;
+using Ballpark.Game;
+using Ballpark.Platform;
+
+namespace Ballpark;
+
+/// <summary>Starts the game the command line asked for, on the headless host or in a window, and returns the exit code.</summary>
+public static class Launcher
+{
+    public const int Success = 0;
+    public const int Failure = 1;
+    public const int UsageError = LaunchCommandLine.UsageError;
+
+    public static int Start(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    {
+        var scenes = BallparkGame.CreateScenes();
+        var parse = LaunchCommandLine.Parse(args, scenes.Names, output, error);
+        return parse.Settings is LaunchSettings settings ? Run(settings, scenes, output, error) : parse.ExitCode;
+    }
+
+    public static int Run(LaunchSettings settings, SceneRegistry scenes, TextWriter output, TextWriter error)
+    {
+        IReadOnlyList<string>? scriptLines = null;
+        if (settings.ScriptPath is string scriptPath)
+        {
+            try { scriptLines = File.ReadAllLines(scriptPath); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                error.WriteLine($"ballpark: the script {scriptPath} cannot be read: {e.Message}");
+                return UsageError;
+            }
+        }
+        if (!settings.Headless && !DisplayAvailable(error)) return UsageError;
+
+        var log = new Log(Log.ToWriter(error));
+        var options = new GameOptions
+        {
+            Scene = settings.Scene,
+            Seed = settings.Seed,
+            RecordsPath = settings.RecordsPath ?? RecordStore.DefaultPath(Environment.GetEnvironmentVariable),
+            Platform = settings.Platform,
+            Language = settings.Language,
+            ShowFps = settings.ShowFps,
+            Mute = settings.Mute,
+            Settings = BallparkGame.DefaultSettings,
+        };
+        using var game = settings.Headless
+            ? new GameContext(options, scenes, new SilentAudioDevice(), new LoggingUrlOpener(log), log)
+            : CreateDesktopGame(options, scenes, log);
+        game.Screen.Width = settings.Width;
+        game.Screen.Height = settings.Height;
+        BallparkGame.Install(game);
+
+        if (settings.AutoplayPolicy is string policy)
+        {
+            if (!AutoplayAvailable(game, settings.Scene, policy, error)) return UsageError;
+            game.Autoplay = new AutoplaySession(policy, settings.Matches, output.WriteLine);
+        }
+
+        ScriptRunner? script = null;
+        if (scriptLines != null)
+        {
+            script = new ScriptRunner(game, scriptLines, output.WriteLine);
+            if (script.Error != null)
+            {
+                error.WriteLine($"ballpark: {settings.ScriptPath}: {script.Error}");
+                return UsageError;
+            }
+        }
+
+        game.Start();
+        int code = settings.Headless ? RunHeadless(game, settings, script, error) : RunDesktop(game, settings, script);
+        if (game.Autoplay != null)
+            foreach (var line in GameDump.Store(game.Store)) output.WriteLine(line);
+        output.Flush();
+        return code;
+    }
+
+    private static int RunHeadless(GameContext game, LaunchSettings settings, ScriptRunner? script, TextWriter error)
+    {
+        var end = HeadlessRun.Run(new HeadlessHost(game), settings.Frames, settings.Seconds, script);
+        if (settings.ScreenshotPath != null)
+            game.Log.Info($"screenshot {settings.ScreenshotPath} skipped: the headless host draws nothing.");
+        switch (end)
+        {
+            case HeadlessRunEnd.ScriptFailed:
+                error.WriteLine($"ballpark: {settings.ScriptPath}: {script!.Error}");
+                return UsageError;
+            case HeadlessRunEnd.AutoplayStalled:
+                error.WriteLine($"ballpark: autoplay did not finish {settings.Matches} match(es) within {HeadlessRun.AutoplaySecondsPerMatch} game seconds each.");
+                return Failure;
+            default:
+                return Success;
+        }
+    }
+
+    private static bool AutoplayAvailable(GameContext game, string scene, string policy, TextWriter error)
+    {
+        if (!game.AutoplayModes.HasMode(scene))
+        {
+            error.WriteLine($"ballpark: {scene} has no computer player yet, so --autoplay cannot play it.");
+            return false;
+        }
+        var policies = game.AutoplayModes.PoliciesOf(scene);
+        if (policies.Contains(policy)) return true;
+        error.WriteLine($"ballpark: {scene} has no autoplay policy \"{policy}\"; choose one of {string.Join(", ", policies)}.");
+        return false;
+    }
+
+    // The desktop pieces stay in methods of their own, so a headless run never touches the windowing library.
+    private static bool DisplayAvailable(TextWriter error)
+    {
+        if (DesktopHost.CanOpenDisplay(out var reason)) return true;
+        error.WriteLine($"ballpark: no display could be opened ({reason}).");
+        error.WriteLine("Run with --headless (and --frames, --seconds, --script or --autoplay), or under a virtual screen: xvfb-run -a ballpark ...");
+        return false;
+    }
+
+    private static GameContext CreateDesktopGame(GameOptions options, SceneRegistry scenes, Log log) =>
+        new(options, scenes, DesktopAudio.Create(options.Mute, log), new SystemUrlOpener(log), log);
+
+    private static int RunDesktop(GameContext game, LaunchSettings settings, ScriptRunner? script) =>
+        DesktopHost.Run(game, new DesktopSettings
+        {
+            Width = settings.Width,
+            Height = settings.Height,
+            Fullscreen = settings.Fullscreen,
+            Frames = settings.Frames,
+            Seconds = settings.Seconds,
+            ScreenshotPath = settings.ScreenshotPath,
+        }, script);
+}

@@ -1,0 +1,89 @@
+namespace Ballpark.Game.Tests;
+
+/// <summary>The executable end to end on the headless host: never the window, so no native library.</summary>
+public sealed class LauncherTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("ballpark-launch-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private (int Code, string[] Output, string Error) Launch(params string[] args)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        int code = Launcher.Start(args, output, error);
+        return (code, output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries), error.ToString());
+    }
+
+    private string Script(params string[] lines)
+    {
+        var path = Path.Combine(folder, "script.txt");
+        File.WriteAllLines(path, lines);
+        return path;
+    }
+
+    [Fact]
+    public void A_headless_run_of_some_frames_ends_cleanly()
+    {
+        var (code, output, error) = Launch("--headless", "--frames", "60", "--records", "");
+        Assert.Equal((0, "", 0), (code, error, output.Length));
+    }
+
+    [Fact]
+    public void A_script_changes_scenes_by_press_and_dumps_texts()
+    {
+        var script = Script("press UmpireButton", "until TitleButton", "dump texts", "press TitleButton", "until-text \"Ballpark\" 5", "dump buttons");
+        var (code, output, error) = Launch("--headless", "--script", script, "--records", Path.Combine(folder, "records.json"), "--seed", "3");
+        Assert.Equal("", error);
+        Assert.Equal(0, code);
+        Assert.Equal(
+            ["Canvas/Title: SceneUmpire", "Canvas/TitleButton/Text: Title",
+             "Canvas/BatterButton -> pushModeButton(0)", "Canvas/PitcherButton -> pushModeButton(1)", "Canvas/UmpireButton -> pushModeButton(2)"],
+            output);
+    }
+
+    [Fact]
+    public void A_script_that_fails_exits_with_2_and_names_the_line()
+    {
+        var script = Script("# look for a button that is not there", "press Nowhere");
+        var (code, _, error) = Launch("--headless", "--script", script, "--records", "");
+        Assert.Equal(2, code);
+        Assert.Contains("line 2: no active, uncovered button is called \"Nowhere\"", error);
+    }
+
+    [Fact]
+    public void A_bad_script_line_exits_with_2_before_the_game_runs()
+    {
+        var (code, output, error) = Launch("--headless", "--script", Script("dump texts", "hop 3"), "--records", "");
+        Assert.Equal(2, code);
+        Assert.Empty(output);
+        Assert.Contains("line 2: unknown command \"hop\"", error);
+    }
+
+    [Fact]
+    public void An_unreadable_script_exits_with_2()
+    {
+        var (code, _, error) = Launch("--headless", "--script", Path.Combine(folder, "missing.txt"), "--records", "");
+        Assert.Equal(2, code);
+        Assert.Contains("missing.txt cannot be read", error);
+    }
+
+    [Theory]
+    [InlineData("SceneBatter")]
+    [InlineData("SceneTitle")]
+    public void Autoplay_of_a_mode_without_a_computer_player_exits_with_2(string scene)
+    {
+        var (code, _, error) = Launch("--headless", "--scene", scene, "--autoplay", "steady", "--records", "");
+        Assert.Equal(2, code);
+        Assert.Contains($"{scene} has no computer player yet", error);
+    }
+
+    [Fact]
+    public void A_screenshot_in_a_headless_run_is_noted_and_skipped()
+    {
+        var (code, _, error) = Launch("--headless", "--frames", "2", "--screenshot", Path.Combine(folder, "x.png"), "--records", "");
+        Assert.Equal(0, code);
+        Assert.Contains("skipped: the headless host draws nothing", error);
+        Assert.False(File.Exists(Path.Combine(folder, "x.png")));
+    }
+}

@@ -1,0 +1,189 @@
+using Ballpark.Platform;
+
+namespace Ballpark.Platform.Tests;
+
+public sealed class ScriptRunnerTests
+{
+    [Fact]
+    public void Press_changes_the_scene_and_dumps_show_what_is_on_screen()
+    {
+        using var f = new ScriptFixture();
+        f.Game.Store.SetInt("SOUND", 2);
+        var runner = f.Run("# tour", "", "dump texts", "dump buttons", "  press Go   # to the next scene", "dump store");
+
+        Assert.Null(runner.Error);
+        Assert.True(runner.IsFinished);
+        Assert.Equal("Next", f.Game.Scene!.Name);
+        Assert.Equal(
+            ["Canvas/Heading: Start\\nhere", "Canvas/Go -> pushGo()", "Canvas/Covered -> pushCovered(1)", "SOUND=2"],
+            f.Output);
+    }
+
+    [Theory]
+    [InlineData("press Go", "Next")]
+    [InlineData("press Canvas/Go", "Next")]
+    [InlineData("tap 100 250", "Next")]
+    [InlineData("tap 100 50", "Start")]
+    public void A_button_is_pressed_by_name_path_or_tap(string line, string sceneAfter)
+    {
+        using var f = new ScriptFixture();
+        var runner = f.Run(line);
+        Assert.Null(runner.Error);
+        Assert.Equal(sceneAfter, f.Game.Scene!.Name);
+    }
+
+    [Theory]
+    [InlineData("Hidden")]
+    [InlineData("Covered")]
+    [InlineData("Nothing")]
+    public void Pressing_a_hidden_covered_or_missing_button_stops_the_script_at_its_line(string name)
+    {
+        using var f = new ScriptFixture();
+        var runner = f.Run("wait 0.1", "# then", $"press {name}", "dump texts");
+        Assert.Equal($"line 3: no active, uncovered button is called \"{name}\"", runner.Error);
+        Assert.True(runner.IsFinished);
+        Assert.Empty(f.Output);
+    }
+
+    [Fact]
+    public void Wait_lasts_its_game_time()
+    {
+        using var f = new ScriptFixture();
+        f.Run("wait 0.5");
+        Assert.Equal(30, f.Game.Time.FrameCount);
+
+        f.Game.Time.TimeScale = 0.5f;
+        f.Run("wait 0.5");
+        Assert.Equal(90, f.Game.Time.FrameCount);
+    }
+
+    [Theory]
+    [InlineData("until Late")]
+    [InlineData("until Canvas/Late 2")]
+    [InlineData("until-text \"Late text\"")]
+    public void Until_waits_for_an_object_or_a_text_to_show(string line)
+    {
+        using var f = new ScriptFixture();
+        var runner = f.Run(line);
+        Assert.Null(runner.Error);
+        Assert.InRange(f.Game.Time.Time, ScriptFixture.LateAfter - 0.02f, ScriptFixture.LateAfter + 0.05f);
+    }
+
+    [Theory]
+    [InlineData("until Late 0.5", "line 2: timed out after 0.5 s waiting for Late")]
+    [InlineData("until-text \"Late\" 0.25", "line 2: timed out after 0.25 s waiting for the text \"Late\"")]
+    public void A_wait_that_times_out_stops_the_script_at_its_line(string line, string error)
+    {
+        using var f = new ScriptFixture();
+        var runner = f.Run("wait 0", line, "dump texts");
+        Assert.Equal(error, runner.Error);
+        Assert.Empty(f.Output);
+        Assert.True(f.Game.Time.Time < ScriptFixture.LateAfter);
+    }
+
+    [Fact]
+    public void Tap_is_down_one_frame_and_up_the_next_in_bottom_left_screen_pixels()
+    {
+        using var f = new ScriptFixture();
+        f.Game.Screen.Width = 1080;
+        f.Game.Screen.Height = 2400;
+        f.Run("wait 0.1", "tap 10 20");
+
+        // The 540 x 960 frame is scaled by 2 and centred vertically: 240 pixels spare above and below.
+        var touches = f.Recorder.Touches;
+        Assert.Equal(2, touches.Count);
+        Assert.Equal((TouchPhase.Began, new System.Numerics.Vector2(20, 2400 - 240 - 40)), (touches[0].Touch.Phase, touches[0].Touch.Position));
+        Assert.Equal(TouchPhase.Ended, touches[1].Touch.Phase);
+        Assert.Equal(touches[0].Frame + 1, touches[1].Frame);
+    }
+
+    [Fact]
+    public void Drag_moves_over_the_frames_of_its_seconds_and_holds_the_pointer_meanwhile()
+    {
+        using var f = new ScriptFixture();
+        var runner = new ScriptRunner(f.Game, ["drag 0 960 300 660 0.5"], f.Output.Add);
+        var held = new List<bool>();
+        while (true)
+        {
+            runner.BeforeFrame(f.Host.NextInput);
+            if (runner.IsFinished) break;
+            held.Add(runner.ControlsPointer);
+            f.Host.Frame();
+        }
+
+        var touches = f.Recorder.Touches.Select(t => t.Touch).ToList();
+        Assert.Equal(32, touches.Count);
+        Assert.Equal(TouchPhase.Began, touches[0].Phase);
+        Assert.All(touches.Skip(1).SkipLast(1), t => Assert.Equal(TouchPhase.Moved, t.Phase));
+        Assert.Equal(TouchPhase.Ended, touches[^1].Phase);
+        Assert.Equal(new System.Numerics.Vector2(0, 0), touches[0].Position);
+        Assert.Equal(new System.Numerics.Vector2(150, 150), touches[15].Position);
+        Assert.Equal(new System.Numerics.Vector2(300, 300), touches[^2].Position);
+        Assert.Equal(new System.Numerics.Vector2(300, 300), touches[^1].Position);
+        Assert.Equal([.. Enumerable.Repeat(true, 31), false], held);
+        Assert.False(runner.ControlsPointer);
+    }
+
+    [Fact]
+    public void Key_goes_down_for_one_frame()
+    {
+        using var f = new ScriptFixture();
+        f.Run("key SPACE", "key escape", "wait 0.1");
+        Assert.Equal([(1L, "space"), (2L, "escape")], f.Recorder.Keys);
+    }
+
+    [Fact]
+    public void Screenshot_goes_to_the_host_or_is_noted_and_skipped()
+    {
+        using var f = new ScriptFixture();
+        Assert.Null(f.Run(["screenshot shots/a.png", "dump store"], screenshots: false).Error);
+        Assert.Contains(f.Game.Log.Lines, l => l.Message.Contains("screenshot shots/a.png skipped"));
+
+        f.Run(["screenshot \"my shots/b.png\""], screenshots: true);
+        Assert.Equal(["my shots/b.png"], f.Screenshots);
+    }
+
+    [Fact]
+    public void Quit_ends_the_game_and_the_script()
+    {
+        using var f = new ScriptFixture();
+        var runner = f.Run("quit", "dump texts");
+        Assert.True(f.Game.QuitRequested);
+        Assert.True(runner.IsFinished);
+        Assert.Null(runner.Error);
+        Assert.Empty(f.Output);
+    }
+
+    [Theory]
+    [InlineData("frobnicate", "unknown command \"frobnicate\"")]
+    [InlineData("wait", "expected wait SECONDS")]
+    [InlineData("wait -1", "\"-1\" is not a non-negative number of seconds")]
+    [InlineData("wait soon", "\"soon\" is not a number")]
+    [InlineData("until Late 0", "\"0\" is not a positive number of seconds")]
+    [InlineData("until-text \"open", "a quote is not closed")]
+    [InlineData("tap 1", "expected tap X Y")]
+    [InlineData("drag 1 2 3 4", "expected drag X1 Y1 X2 Y2 SECONDS")]
+    [InlineData("dump everything", "cannot dump \"everything\" (texts, buttons or store)")]
+    [InlineData("quit now", "expected quit")]
+    public void A_bad_line_stops_the_script_before_anything_runs(string line, string reason)
+    {
+        using var f = new ScriptFixture();
+        var runner = new ScriptRunner(f.Game, ["dump texts", "", line], f.Output.Add);
+        Assert.Equal($"line 3: {reason}", runner.Error);
+        Assert.True(runner.IsFinished);
+        runner.BeforeFrame(f.Host.NextInput);
+        Assert.Empty(f.Output);
+    }
+
+    [Theory]
+    [InlineData("press Go", new[] { "press", "Go" })]
+    [InlineData("  until-text \"$ 1,250,000\"  3 ", new[] { "until-text", "$ 1,250,000", "3" })]
+    [InlineData("until-text \"say \\\"hi\\\"\\n\" # comment", new[] { "until-text", "say \"hi\"\n" })]
+    [InlineData("press Button#2", new[] { "press", "Button#2" })]
+    [InlineData("until-text \"\"", new[] { "until-text", "" })]
+    [InlineData("   # only a comment", new string[0])]
+    public void Lines_split_into_words_with_quotes_and_comments(string line, string[] words)
+    {
+        Assert.Equal(words, ScriptCommand.Split(line));
+    }
+}
