@@ -21,6 +21,12 @@ public class FilterTests
         { "one-pole low", Cutoff * 10, 0.0, 0.15 },
         { "one-pole high", Cutoff * 10, 0.9, 1.05 },
         { "one-pole high", Cutoff / 10, 0.0, 0.15 },
+        { "swept low", Cutoff / 4, 0.97, 1.03 },
+        { "swept low", Cutoff * 4, 0.0, 0.075 },
+        { "swept band", Cutoff, 0.97, 1.03 },
+        { "swept band", Cutoff * 8, 0.0, 0.15 },
+        { "swept high", Cutoff * 4, 0.97, 1.03 },
+        { "swept high", Cutoff / 4, 0.0, 0.075 },
     };
 
     [Theory]
@@ -34,9 +40,28 @@ public class FilterTests
             "band" => BiquadFilter.BandPass(Cutoff, 2).Process,
             "resonant low" => BiquadFilter.LowPass(Cutoff, 5).Process,
             "one-pole low" => OnePoleFilter.LowPass(Cutoff).Process,
-            _ => OnePoleFilter.HighPass(Cutoff).Process,
+            "one-pole high" => OnePoleFilter.HighPass(Cutoff).Process,
+            "swept low" => Swept(FilterMode.LowPass, BiquadFilter.Butterworth),
+            "swept band" => Swept(FilterMode.BandPass, 2),
+            _ => Swept(FilterMode.HighPass, BiquadFilter.Butterworth),
         };
         Assert.InRange(SignalMeasure.SineGain(filter, hz), least, most);
+    }
+
+    private static Func<float, float> Swept(FilterMode mode, double quality)
+    {
+        var f = new StateVariableFilter(mode, quality);
+        return x => f.Process(x, Cutoff);
+    }
+
+    [Fact]
+    public void A_swept_band_follows_its_centre()
+    {
+        // Centre glides 500 -> 4000 Hz; a 4 kHz tone is cut at the start and passes at the end.
+        var s = Signal.Tone(Waveform.Sine, 4000, 1).SweepFilter(FilterMode.BandPass, PitchCurve.Sweep(500, 4000, 0.5), 3).Samples;
+        int tenth = Synth.SampleRate / 10;
+        Assert.True(s[(tenth / 2)..tenth].Max(MathF.Abs) < 0.2f);
+        Assert.True(s[(8 * tenth)..].Max(MathF.Abs) > 0.95f);
     }
 
     [Fact]

@@ -51,6 +51,16 @@ public class SongTests
     }
 
     [Fact]
+    public void Played_once_a_song_keeps_its_last_tail_and_starts_clean()
+    {
+        var s = new Song(tempo: 120).Track(Organ, "r:1 C4:1").Render().Samples;
+        int beat = Synth.SampleRate / 2;
+        Assert.Equal(0f, s[..beat].Max(MathF.Abs));
+        Assert.True(s.Length > 2 * beat + Synth.SampleRate / 5, "the release runs past the last beat");
+        Assert.True(Math.Abs(s[^1]) < 0.01f);
+    }
+
+    [Fact]
     public void The_same_song_renders_the_same_samples()
     {
         Song Make() => new Song(tempo: 140) { Room = 0.2 }.Track(Organ, "C4+E4:1 r G4:0.5 A4").Track(new DrumKit(), "K H S H C O T X:2");

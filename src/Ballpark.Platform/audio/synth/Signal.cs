@@ -89,6 +89,14 @@ public sealed class Signal
     public Signal HighPass(double cutoff, double quality = BiquadFilter.Butterworth) => Filter(BiquadFilter.HighPass(cutoff, quality, SampleRate).Process);
     public Signal BandPass(double centre, double quality = 1) => Filter(BiquadFilter.BandPass(centre, quality, SampleRate).Process);
 
+    /// <summary>A filter whose cutoff (or centre) follows time in seconds: whooshes, wahs and vowels that glide.</summary>
+    public Signal SweepFilter(FilterMode mode, Func<double, double> cutoff, double quality = BiquadFilter.Butterworth)
+    {
+        var filter = new StateVariableFilter(mode, quality, SampleRate);
+        for (int i = 0; i < samples.Length; i++) samples[i] = filter.Process(samples[i], cutoff((double)i / SampleRate));
+        return this;
+    }
+
     /// <summary>Drives into a smooth curve that rounds peaks off; a full-scale input still peaks at full scale.</summary>
     public Signal SoftClip(double drive)
     {

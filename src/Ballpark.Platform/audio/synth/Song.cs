@@ -36,10 +36,27 @@ public sealed class Song
         return this;
     }
 
+    /// <summary>The song once through, ending when the last tail (and the room) has died away: jingles and stings.</summary>
+    public Signal Render(int sampleRate = Synth.SampleRate)
+    {
+        var once = Signal.Silence(Seconds, sampleRate);
+        Play(once, sampleRate, wrap: false);
+        return Room > 0 ? once.WithReverb(Room, RoomSize, tail: OnceRoomTail) : once;
+    }
+
+    /// <summary>Seconds the room rings on after a song played once.</summary>
+    private const double OnceRoomTail = 1.0;
+
     public Signal RenderLoop(int sampleRate = Synth.SampleRate)
     {
-        double songBeats = Beats;
         var loop = Signal.Silence(Seconds, sampleRate);
+        Play(loop, sampleRate, wrap: true);
+        return Room > 0 ? WithLoopedRoom(loop) : loop;
+    }
+
+    private void Play(Signal into, int sampleRate, bool wrap)
+    {
+        double songBeats = Beats;
         foreach (var (instrument, notes, beats, gain) in tracks)
         {
             if (beats <= 0) continue;
@@ -50,11 +67,11 @@ public sealed class Song
                     double start = offset + n.Start;
                     if (start >= songBeats - 1e-9) break;
                     var sound = instrument.Play(n.Symbol, n.Beats * SecondsPerBeat, n.Velocity, sampleRate);
-                    loop.MixWrapped(sound, start * SecondsPerBeat, gain);
+                    if (wrap) into.MixWrapped(sound, start * SecondsPerBeat, gain);
+                    else into.Mix(sound, start * SecondsPerBeat, gain);
                 }
             }
         }
-        return Room > 0 ? WithLoopedRoom(loop) : loop;
     }
 
     /// <summary>The loop, normalised to a peak, as a clip.</summary>
