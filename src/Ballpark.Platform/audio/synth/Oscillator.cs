@@ -21,7 +21,7 @@ public sealed class Oscillator
 
     public Waveform Shape { get; }
 
-    /// <summary>The fraction of a square's period spent high.</summary>
+    /// <summary>The fraction of a square's period spent high; away from one half the wave is not centred on zero.</summary>
     public double Duty { get; }
 
     /// <summary>The next sample (-1..1) at this frequency in hertz.</summary>

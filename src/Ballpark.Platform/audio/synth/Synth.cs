@@ -7,5 +7,7 @@ public static class Synth
     public const int SampleRate = 44100;
 
     /// <summary>The frequency ratio of a step of this many semitones.</summary>
-    public static double Semitones(double steps) => Math.Pow(2, steps / 12);
+    public static double Semitones(double steps) => Math.Exp(steps * SemitoneLog);
+
+    private static readonly double SemitoneLog = Math.Log(2) / 12;
 }

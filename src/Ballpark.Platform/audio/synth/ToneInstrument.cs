@@ -24,18 +24,23 @@ public sealed class ToneInstrument : IInstrument
         double gate = seconds * Gate;
         double length = Envelope.Length(gate);
         var sum = Signal.Silence(length, sampleRate);
+        int frames = sum.Samples.Length;
+        var pitch = new double[frames];
         foreach (var note in symbol.Split('+'))
         {
             double f = NoteName.Frequency(note);
-            var pitch = VibratoDepth > 0 ? PitchCurve.Vibrato(PitchCurve.Constant(f), VibratoRate, VibratoDepth, VibratoDelay, VibratoDelay) : PitchCurve.Constant(f);
-            var voice = Signal.Silence(length, sampleRate);
+            var curve = VibratoDepth > 0 ? PitchCurve.Vibrato(PitchCurve.Constant(f), VibratoRate, VibratoDepth, VibratoDelay, VibratoDelay) : PitchCurve.Constant(f);
+            // The note's pitch is worked out once and shared by all its partials.
+            for (int i = 0; i < frames; i++) pitch[i] = curve((double)i / sampleRate);
+            var voice = new float[frames];
             foreach (var p in Partials)
             {
-                double ratio = p.Ratio;
-                voice.Mix(Signal.Tone(p.Shape, t => pitch(t) * ratio, length, p.Duty, sampleRate), 0, p.Level);
+                var osc = new Oscillator(p.Shape, sampleRate, p.Duty);
+                for (int i = 0; i < frames; i++) voice[i] += (float)(osc.Next(pitch[i] * p.Ratio) * p.Level);
             }
-            if (Brightness > 0) voice.LowPass(f * Brightness, Resonance);
-            sum.Mix(voice);
+            var v = new Signal(voice, sampleRate);
+            if (Brightness > 0) v.LowPass(f * Brightness, Resonance);
+            sum.Mix(v);
         }
         if (Drive > 0) sum.SoftClip(Drive);
         return sum.Envelope(Envelope, gate).Gain(velocity);
