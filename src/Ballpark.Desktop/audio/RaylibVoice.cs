@@ -10,6 +10,9 @@ namespace Ballpark.Desktop;
 /// </summary>
 internal sealed unsafe class RaylibVoice : IVoice
 {
+    /// <summary>raylib resamples by pitch; a pitch near zero would stall the stream.</summary>
+    private const float MinPitch = 0.01f;
+
     private readonly AudioClip clip;
     private readonly RaylibAudioDevice owner;
     private Sound sound;
@@ -35,7 +38,7 @@ internal sealed unsafe class RaylibVoice : IVoice
         {
             if (disposed) return false;
             if (musicActive) return Raylib.IsMusicStreamPlaying(music);
-            return soundLoaded && Raylib.IsSoundPlaying(sound);
+            return HasSound && Raylib.IsSoundPlaying(sound);
         }
     }
 
@@ -67,9 +70,6 @@ internal sealed unsafe class RaylibVoice : IVoice
             if (HasMusic) music.Looping = value;
         }
     }
-
-    /// <summary>raylib resamples by pitch; a pitch near zero would stall the stream.</summary>
-    private const float MinPitch = 0.01f;
 
     private bool HasSound => soundLoaded && Raylib.IsSoundValid(sound);
     private bool HasMusic => musicData != null && Raylib.IsMusicValid(music);

@@ -92,7 +92,7 @@ internal static class TitleTune
             .Track(Comping, comping.ToString(), 0.4)
             .Track(Pedal, bass.ToString(), 0.75)
             .Track(new DrumKit(), drums.ToString(), 0.45)
-            .Track(new DrumKit(), hats.ToString(), 0.2)
+            .Track(new DrumKit(), hats.ToString(), 0.5)
             .Track(new DrumKit(), $"X:{beats / 2}@0.5 X:{beats / 2}@0.4", 0.35);
     }
 }

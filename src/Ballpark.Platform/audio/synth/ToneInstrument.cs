@@ -16,8 +16,11 @@ public sealed class ToneInstrument : IInstrument
     public double VibratoDepth { get; init; }
     public double VibratoDelay { get; init; }
 
-    /// <summary>Soft-clip drive after the filter; 0 for none.</summary>
+    /// <summary>Soft-clip drive of each note after the filter; 0 for none.</summary>
     public double Drive { get; init; }
+
+    /// <summary>Partials above this fraction of the sample rate are left out: they would fold back as false notes.</summary>
+    private const double HighestPartial = 0.45;
 
     public Signal Play(string symbol, double seconds, float velocity, int sampleRate)
     {
@@ -26,6 +29,9 @@ public sealed class ToneInstrument : IInstrument
         var sum = Signal.Silence(length, sampleRate);
         int frames = sum.Samples.Length;
         var pitch = new double[frames];
+        // Partials are mixed to a peak near 1 whatever their levels, so the drive means the same for every instrument.
+        double levels = Partials.Sum(p => Math.Abs(p.Level));
+        double scale = levels > 0 ? 1 / levels : 0;
         foreach (var note in symbol.Split('+'))
         {
             double f = NoteName.Frequency(note);
@@ -35,14 +41,16 @@ public sealed class ToneInstrument : IInstrument
             var voice = new float[frames];
             foreach (var p in Partials)
             {
+                if (f * p.Ratio > sampleRate * HighestPartial) continue;
                 var osc = new Oscillator(p.Shape, sampleRate, p.Duty);
-                for (int i = 0; i < frames; i++) voice[i] += (float)(osc.Next(pitch[i] * p.Ratio) * p.Level);
+                for (int i = 0; i < frames; i++) voice[i] += (float)(osc.Next(pitch[i] * p.Ratio) * p.Level * scale);
             }
             var v = new Signal(voice, sampleRate);
             if (Brightness > 0) v.LowPass(f * Brightness, Resonance);
+            // Each note is driven alone: driving a chord as a whole would growl with the notes' differences.
+            if (Drive > 0) v.SoftClip(Drive);
             sum.Mix(v);
         }
-        if (Drive > 0) sum.SoftClip(Drive);
         return sum.Envelope(Envelope, gate).Gain(velocity);
     }
 }
