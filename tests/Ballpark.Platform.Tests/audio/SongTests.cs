@@ -67,6 +67,20 @@ public class SongTests
         Assert.Equal(Make().RenderLoop().Samples, Make().RenderLoop().Samples);
     }
 
+    [Theory]
+    [InlineData("A4", 440)]
+    [InlineData("C3", 130.81)]
+    [InlineData("F#5", 739.99)]
+    public void A_tone_instrument_sounds_the_named_note_at_the_asked_strength(string note, double hz)
+    {
+        var sine = new ToneInstrument { Partials = [new(Waveform.Sine, 1, 3)], Envelope = new Adsr(0.01, 0, 1, 0.01), Gate = 1 };
+        var loud = sine.Play(note, 1, 1f, Synth.SampleRate).Samples;
+        var soft = sine.Play(note, 1, 0.5f, Synth.SampleRate).Samples;
+        Assert.Equal(hz, SignalMeasure.Frequency(loud, 0, loud.Length), hz * 0.005);
+        Assert.Equal(1f, loud.Max(MathF.Abs), 2);
+        Assert.Equal(0.5f, soft.Max(MathF.Abs), 2);
+    }
+
     [Fact]
     public void An_instrument_rejects_a_symbol_it_cannot_play()
     {
