@@ -1,0 +1,51 @@
+using Raylib_cs;
+
+namespace Ballpark.Desktop;
+
+/// <summary>One effect and the aliases of its sound, so the same effect can overlap itself (a quick double click, two throws).</summary>
+internal sealed class EffectPool
+{
+    /// <summary>At most this many plays of one effect sound at once; the next steals the oldest.</summary>
+    private const int MaxOverlap = 4;
+
+    private readonly List<Sound> players = new();
+    private int oldest;
+
+    public EffectPool(Sound sound)
+    {
+        // An invalid sound gets no players: aliasing it would crash the process.
+        if (Raylib.IsSoundValid(sound)) players.Add(sound);
+    }
+
+    public void Play()
+    {
+        if (players.Count == 0) return;
+        foreach (var p in players)
+        {
+            if (Raylib.IsSoundPlaying(p)) continue;
+            Raylib.PlaySound(p);
+            return;
+        }
+        if (players.Count < MaxOverlap)
+        {
+            var alias = Raylib.LoadSoundAlias(players[0]);
+            if (Raylib.IsSoundValid(alias))
+            {
+                players.Add(alias);
+                Raylib.PlaySound(alias);
+                return;
+            }
+        }
+        var steal = players[oldest];
+        oldest = (oldest + 1) % players.Count;
+        Raylib.StopSound(steal);
+        Raylib.PlaySound(steal);
+    }
+
+    public void Unload()
+    {
+        for (int i = players.Count - 1; i >= 1; i--) Raylib.UnloadSoundAlias(players[i]);
+        if (players.Count > 0) Raylib.UnloadSound(players[0]);
+        players.Clear();
+    }
+}

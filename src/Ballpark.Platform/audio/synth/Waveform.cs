@@ -1,0 +1,4 @@
+namespace Ballpark.Platform;
+
+/// <summary>The shapes an oscillator makes.</summary>
+public enum Waveform { Sine, Square, Saw, Triangle }
