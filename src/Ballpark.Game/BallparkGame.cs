@@ -39,6 +39,7 @@ public static class BallparkGame
     /// <summary>Registers what a new game needs before its first scene: sounds made in code and the computer players.</summary>
     public static void Install(GameContext game)
     {
-        // No sounds or autoplay modes are made yet; each mode adds its own here.
+        SoundBank.Register(game.Assets);
+        if (game.Options.ShowFps) game.SceneLoaded += scene => scene.CreateObject("DebugFPS").AddComponent<DebugFPS>();
     }
 }

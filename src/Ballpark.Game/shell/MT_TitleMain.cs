@@ -16,7 +16,7 @@ public sealed class MT_TitleMain : Behaviour
     private static readonly string[] CountLabels = ["GOOD CALL  ", "HOMERUN  ", "NICE BALL  "];
 
     /// <summary>Settings holding the four outbound link targets, in button order.</summary>
-    public static readonly string[] LinkSettings = ["link.app0", "link.app1", "link.app2", "link.maker"];
+    public static readonly string[] LinkSettings = BallparkGame.ApplicationLinkSettings;
 
     public TextLabel[] soundText = [];
     public TextLabel[] scoreText = [];

@@ -3,13 +3,12 @@ using Ballpark.Platform;
 
 namespace Ballpark.Game;
 
-/// <summary>A stand-in scene: a camera over a green field under the sky, the scene's name, and buttons to move on.</summary>
+/// <summary>A stand-in scene: a camera over the ballpark, the scene's name, and buttons to move on; it fades in and out.</summary>
 internal static class PlaceholderScene
 {
-    private static readonly Vector3 CameraPosition = new(0, 3, -12);
-    private static readonly Vector3 CameraAngles = new(10, 0, 0);
-    private static readonly Vector3 GroundScale = new(400, 1, 400);
-    private static readonly Color GroundColor = new(0.2f, 0.55f, 0.2f);
+    // Behind home plate, looking out over the infield.
+    private static readonly Vector3 CameraPosition = new(0, 4, 9);
+    private static readonly Vector3 CameraAngles = new(8, 180, 0);
     private static readonly Vector2 TitleSize = new(500, 80);
     private const float TitleTop = 160;
     private const int TitleFontSize = 48;
@@ -28,12 +27,9 @@ internal static class PlaceholderScene
         var cameraObject = scene.CreateObject("Main Camera");
         cameraObject.Transform.Position = CameraPosition;
         cameraObject.Transform.EulerAngles = CameraAngles;
-        cameraObject.AddComponent<Camera>().ClearFlags = CameraClear.Skybox;
-
-        var ground = scene.CreateObject("Ground");
-        ground.Transform.Position = new Vector3(0, -GroundScale.Y / 2, 0);
-        ground.Transform.LocalScale = GroundScale;
-        ground.AddComponent(new MeshRenderer { Mesh = Mesh.Cube, Color = GroundColor });
+        cameraObject.AddComponent(new Camera { ClearFlags = CameraClear.Skybox, FarClipPlane = 1500f });
+        BallparkBuilder.Build(scene, new BallparkLayout(Vector3.Zero));
+        var main = scene.CreateObject("PlaceholderMain").AddComponent<PlaceholderMain>();
 
         var canvas = scene.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
@@ -46,8 +42,10 @@ internal static class PlaceholderScene
             Place(button, new Vector2(0, FirstButtonTop + i * ButtonSpacing), ButtonSize);
             button.AddComponent(new Image { Color = ButtonColor, Sprite = Sprite.Rounded(ButtonRoundness) });
             var b = button.AddComponent<Button>();
-            if (c.Argument is int argument) b.Bind(c.HandlerName, c.Handler, argument);
-            else b.Bind(c.HandlerName, () => c.Handler(0));
+            // Leaving goes through a fade, as every scene change does.
+            Action<int> leave = arg => main.FadeOutThen(() => c.Handler(arg));
+            if (c.Argument is int argument) b.Bind(c.HandlerName, leave, argument);
+            else b.Bind(c.HandlerName, () => leave(0));
             Label(scene, button, "Text", c.Label, ButtonFontSize, Vector2.Zero, Vector2.Zero).GetComponent<UIRect>()!.Stretch = true;
         }
     }

@@ -14,36 +14,32 @@ public sealed class PlaceholderSceneTests
     }
 
     [Theory]
-    [InlineData(BallparkGame.SceneTitle, "Ballpark")]
     [InlineData(BallparkGame.SceneBatter, BallparkGame.SceneBatter)]
     [InlineData(BallparkGame.ScenePitcher, BallparkGame.ScenePitcher)]
     [InlineData(BallparkGame.SceneUmpire, BallparkGame.SceneUmpire)]
-    public void Each_scene_has_a_camera_a_green_ground_and_its_name_on_screen(string scene, string title)
+    public void Each_mode_scene_has_a_camera_a_ballpark_and_its_name_on_screen(string scene, string title)
     {
         using var game = Start(scene);
         new HeadlessHost(game).Frames(2);
         var s = game.Scene!;
         Assert.Equal(scene, s.Name);
         Assert.Single(s.All<Camera>(), c => c.IsActive && c.ClearFlags == CameraClear.Skybox);
-        var ground = Assert.Single(s.All<MeshRenderer>());
-        Assert.True(ground.Visible);
-        Assert.True(ground.Color.G > ground.Color.R && ground.Color.G > ground.Color.B);
+        Assert.NotNull(s.Find("Ballpark/Field"));
         Assert.Contains($"Canvas/Title: {title}", GameDump.Texts(s));
     }
 
     [Theory]
-    [InlineData(BallparkGame.SceneTitle, "BatterButton", BallparkGame.SceneBatter)]
-    [InlineData(BallparkGame.SceneTitle, "PitcherButton", BallparkGame.ScenePitcher)]
-    [InlineData(BallparkGame.SceneTitle, "UmpireButton", BallparkGame.SceneUmpire)]
     [InlineData(BallparkGame.SceneBatter, "TitleButton", BallparkGame.SceneTitle)]
     [InlineData(BallparkGame.ScenePitcher, "TitleButton", BallparkGame.SceneTitle)]
     [InlineData(BallparkGame.SceneUmpire, "TitleButton", BallparkGame.SceneTitle)]
-    public void Buttons_lead_between_the_title_and_the_modes(string scene, string button, string next)
+    public void The_title_button_fades_out_and_leads_back(string scene, string button, string next)
     {
         using var game = Start(scene);
-        var script = new ScriptRunner(game, ["wait 0.1", $"press {button}", "wait 0.1"], _ => { });
+        var script = new ScriptRunner(game, ["wait 0.6", $"press {button}", "wait 0.3"], _ => { });
         HeadlessRun.Run(new HeadlessHost(game), 1000, null, script);
         Assert.Null(script.Error);
+        Assert.Equal(scene, game.Scene!.Name);
+        HeadlessRun.Run(new HeadlessHost(game), 60, null, null);
         Assert.Equal(next, game.Scene!.Name);
     }
 

@@ -62,8 +62,17 @@ public static class SoundBank
     /// <summary>The asset path of an effect, as the bank asks the player to load it.</summary>
     public static string AssetPath(string name) => Folder + name + Extension;
 
-    /// <summary>Makes the sound of one effect.</summary>
-    public static AudioClip Make(int index)
+    public const string TitleMusicPath = "BGM/title.wav";
+
+    // Every sound is a pure function of its code, so each is made once per process and shared by every game.
+    private static readonly Lazy<AudioClip>[] Made = Enumerable.Range(0, Entries.Length)
+        .Select(i => new Lazy<AudioClip>(() => Build(i), LazyThreadSafetyMode.ExecutionAndPublication)).ToArray();
+    private static readonly Lazy<AudioClip> MadeTitleMusic = new(() => TitleTune.Song().ToLoopClip("title_music", MusicPeak));
+
+    /// <summary>The sound of one effect.</summary>
+    public static AudioClip Make(int index) => Made[index].Value;
+
+    private static AudioClip Build(int index)
     {
         var (name, make, loudness) = Entries[index];
         return SoundLevel.Finish(make(), name, loudness);
@@ -83,10 +92,11 @@ public static class SoundBank
             int index = i;
             assets.RegisterClip(AssetPath(Entries[i].Name), () => Make(index));
         }
+        assets.RegisterClip(TitleMusicPath, TitleMusic);
     }
 
     /// <summary>The title's music: a ballpark organ tune of about half a minute that loops without a seam.</summary>
-    public static AudioClip TitleMusic() => TitleTune.Song().ToLoopClip("title_music", MusicPeak);
+    public static AudioClip TitleMusic() => MadeTitleMusic.Value;
 
     /// <summary>Music sits under the effects: its loudness is a little above theirs at this peak.</summary>
     private const double MusicPeak = 0.6;

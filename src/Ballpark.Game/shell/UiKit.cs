@@ -1,0 +1,62 @@
+using System.Numerics;
+using Ballpark.Platform;
+
+namespace Ballpark.Game;
+
+/// <summary>Small helpers for building panels in design pixels: positions are the top centre of a rectangle below the parent's top edge.</summary>
+public static class UiKit
+{
+    public static readonly Color Navy = new(0.06f, 0.12f, 0.28f, 0.88f);
+    public static readonly Color Cream = new(1f, 0.97f, 0.88f);
+    public static readonly Color Gold = new(1f, 0.80f, 0.18f);
+    public static readonly Color Shadow = new(0, 0, 0, 0.35f);
+    public const float Roundness = 0.25f;
+
+    public static SceneObject Canvas(Scene scene, string name, int sortOrder = 0)
+    {
+        var o = scene.CreateObject(name);
+        o.AddComponent(new Canvas { SortOrder = sortOrder });
+        return o;
+    }
+
+    /// <summary>An empty rectangle whose top centre sits <paramref name="top"/> below the parent's top centre.</summary>
+    public static SceneObject Rect(Scene scene, SceneObject parent, string name, Vector2 top, Vector2 size)
+    {
+        var o = scene.CreateObject(name, parent);
+        o.AddComponent(new UIRect { Anchor = new Vector2(0.5f, 0), Pivot = new Vector2(0.5f, 0), Offset = top, Size = size });
+        return o;
+    }
+
+    /// <summary>A rectangle filling its parent, inset by <paramref name="inset"/>.</summary>
+    public static SceneObject Fill(Scene scene, SceneObject parent, string name, float inset = 0)
+    {
+        var o = scene.CreateObject(name, parent);
+        o.AddComponent(new UIRect { Stretch = true, Offset = new Vector2(inset, inset) });
+        return o;
+    }
+
+    public static Image Panel(Scene scene, SceneObject parent, string name, Vector2 top, Vector2 size, Color color, Sprite? sprite = null)
+    {
+        var o = Rect(scene, parent, name, top, size);
+        return o.AddComponent(new Image { Color = color, Sprite = sprite ?? Sprite.Rounded(Roundness) });
+    }
+
+    public static TextLabel Label(Scene scene, SceneObject parent, string name, string text, int fontSize, Vector2 top, Vector2 size,
+                                  Color? color = null, TextAlign align = TextAlign.MiddleCenter)
+    {
+        var o = Rect(scene, parent, name, top, size);
+        return o.AddComponent(new TextLabel { Text = text, FontSize = fontSize, Color = color ?? Color.White, Alignment = align });
+    }
+
+    /// <summary>A rounded button with a centred label in a child named "Text".</summary>
+    public static Button Button(Scene scene, SceneObject parent, string name, Vector2 top, Vector2 size, Color color,
+                                string text, int fontSize, Color? textColor = null)
+    {
+        var o = Rect(scene, parent, name, top, size);
+        o.AddComponent(new Image { Color = color, Sprite = Sprite.Rounded(Roundness), OutlineColor = Shadow, OutlineWidth = 3 });
+        var button = o.AddComponent(new Button());
+        var label = Fill(scene, o, "Text");
+        label.AddComponent(new TextLabel { Text = text, FontSize = fontSize, Color = textColor ?? Color.White });
+        return button;
+    }
+}
