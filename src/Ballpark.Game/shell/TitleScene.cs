@@ -11,7 +11,7 @@ namespace Ballpark.Game;
 internal static class TitleScene
 {
     private static readonly Vector3 ViewPivot = new(0, 0, -30);
-    private static readonly Vector3 CameraOffset = new(0, 32, 92);
+    private static readonly Vector3 CameraOffset = new(0, 26, 44);
     private const float CameraFov = 50f;
 
     private static readonly Color BattingColour = new(0.80f, 0.20f, 0.18f, 0.92f);
@@ -117,12 +117,16 @@ internal static class TitleScene
     {
         var canvas = Canvas(scene, "Start", 2);
         var cover = Fill(scene, canvas, "StartButton");
-        cover.AddComponent(new Image { Color = new Color(0.02f, 0.05f, 0.12f, 0.45f) });
+        cover.AddComponent(new Image { Color = new Color(0.02f, 0.05f, 0.14f, 0.6f) });
         cover.AddComponent(new Button()).Bind(nameof(title.pushCanvasChangeButton), title.pushCanvasChangeButton, 0);
-        Logo(scene, canvas, 300, 96);
+        var card = Panel(scene, canvas, "Card", new Vector2(0, 250), new Vector2(490, 300), new Color(0.05f, 0.10f, 0.24f, 0.94f));
+        card.RaycastTarget = false;
+        card.OutlineColor = Gold;
+        card.OutlineWidth = 4;
+        Logo(scene, canvas, 282, 96);
+        Label(scene, canvas, "Modes", "BATTING  ·  PITCHING  ·  UMPIRE", 22, new Vector2(0, 475), new Vector2(480, 34), Cream);
         var tap = Label(scene, canvas, "TapToStart", "TAP TO START", 40, new Vector2(0, 640), new Vector2(460, 60), Color.White);
         tap.Object.AddComponent<TitlePulse>();
-        Label(scene, canvas, "Modes", "BATTING  ·  PITCHING  ·  UMPIRE", 22, new Vector2(0, 470), new Vector2(480, 34), Cream);
         return canvas.GetComponent<Canvas>()!;
     }
 

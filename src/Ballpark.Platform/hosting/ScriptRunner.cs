@@ -133,8 +133,13 @@ public sealed class ScriptRunner
                 Emit(GameDump.Store(Game.Store));
                 return false;
             case ScriptCommandKind.Screenshot:
-                if (Screenshot != null) Screenshot(c.Name);
-                else Game.Log.Info($"screenshot {c.Name} skipped: this host draws nothing.");
+                // The picture is the coming frame, so nothing later in the script may change it first.
+                if (Screenshot != null)
+                {
+                    Screenshot(c.Name);
+                    return OnlyThisFrame();
+                }
+                Game.Log.Info($"screenshot {c.Name} skipped: this host draws nothing.");
                 return false;
             case ScriptCommandKind.Quit:
                 Game.Quit();
