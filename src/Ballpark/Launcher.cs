@@ -43,6 +43,8 @@ public static class Launcher
             ShowFps = settings.ShowFps,
             Mute = settings.Mute,
             Settings = BallparkGame.DefaultSettings,
+            // Files here replace the sounds made in code, e.g. assets/SE/click.wav.
+            AssetRoot = Path.Combine(AppContext.BaseDirectory, "assets"),
         };
         using var game = settings.Headless
             ? new GameContext(options, scenes, new SilentAudioDevice(), new LoggingUrlOpener(log), log)
