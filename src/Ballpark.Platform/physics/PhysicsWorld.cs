@@ -1,18 +1,112 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
 namespace Ballpark.Platform;
 
 /// <summary>
-/// The scene's physics. Each frame the scaled delta fills an accumulator; every whole 0.02 s step runs the
+/// The scene's physics over Jitter2. Each frame the scaled delta fills an accumulator; every whole 0.02 s step runs the
 /// behaviours' physics ticks, moves the bodies and delivers contact and trigger events.
 /// </summary>
+/// <remarks>
+/// Jitter2 steps with gravity and damping off; gravity, drag and forces are written into the velocities here, so they
+/// act in the step they are added. Fast bodies are swept ahead and the world is stepped to the moment of impact, so a
+/// thin wall neither lets a ball through nor loses its bounce. Triggers are Jitter2 shapes kept out of its collisions;
+/// their pairs are found by sweeping each moving collider along its travel. Kinematic bodies touch dynamic ones only:
+/// kinematic or static pairs give no contact events, but every body meets triggers.
+/// </remarks>
 public sealed class PhysicsWorld : IDisposable
 {
+    /// <summary>Gravity of a new world.</summary>
+    public static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
+
+    /// <summary>How far past the moment of impact a swept body is stepped, so the solver sees the contact.</summary>
+    private const float ContactOvershoot = 0.005f;
+
+    /// <summary>The shortest sub-step; keeps a run of grazing impacts from stalling a step.</summary>
+    private const float MinimumSubstep = 1e-4f;
+
+    /// <summary>Sub-steps allowed in one step; the last one always runs to the end of the step.</summary>
+    private const int MaximumSubsteps = 8;
+
+    /// <summary>A body that travels less than this part of its own thickness in a step is not swept.</summary>
+    private const float SweepTravelFraction = 0.25f;
+
+    /// <summary>Leftover time below this ends a step (float rounding of the sub-steps).</summary>
+    private const float StepTimeTolerance = 1e-7f;
+
+    private const uint AllContactBits = 0xFF;
+
     private readonly Scene scene;
+    private readonly List<PhysicsBody> bodies = new();
+    private readonly Dictionary<SceneObject, PhysicsBody> staticBodies = new();
+    private readonly List<Collider> colliders = new();
+    private readonly HashSet<Collider> dirtyColliders = new();
+    private readonly HashSet<PhysicsBody> dirtyBodies = new();
+    private readonly HashSet<PhysicsBody> bodiesToRefresh = new();
+    private readonly Dictionary<ulong, Collider> shapeOwners = new();
+    private readonly uint[] layerMasks = Enumerable.Repeat(uint.MaxValue, 32).ToArray();
+    private readonly List<IDynamicTreeProxy> queryHits = new();
+    private readonly List<(ColliderPair Pair, bool Trigger)> enters = new();
+    private readonly HashSet<PhysicsBody> triggerChecked = new();
+    private HashSet<ColliderPair> contactPairs = new();
+    private HashSet<ColliderPair> stepContacts = new();
+    private HashSet<ColliderPair> triggerPairs = new();
+    private HashSet<ColliderPair> stepTriggers = new();
+    private World? world;
     private double accumulator;
+    private long nextId;
+    private bool layersChanged;
+    private bool removedSinceCompact;
+    private PhysicsBody? sweepingBody;
 
     internal PhysicsWorld(Scene scene) => this.scene = scene;
 
     /// <summary>Physics steps taken since the scene started.</summary>
     public long StepCount { get; private set; }
+
+    /// <summary>Jitter2 steps taken since the scene started: one per step, more where a sweep split a step.</summary>
+    public long SubstepCount { get; private set; }
+
+    public Vector3 Gravity { get; set; } = DefaultGravity;
+
+    /// <summary>Bodies in the simulation now (moving bodies plus one per object with static colliders).</summary>
+    public int BodyCount => bodies.Count(b => b.InWorld);
+
+    /// <summary>Whether colliders on layers <paramref name="a"/> and <paramref name="b"/> meet (all pairs do by default).</summary>
+    public void SetLayerCollision(int a, int b, bool collide)
+    {
+        CheckLayer(a);
+        CheckLayer(b);
+        if (collide)
+        {
+            layerMasks[a] |= 1u << b;
+            layerMasks[b] |= 1u << a;
+        }
+        else
+        {
+            layerMasks[a] &= ~(1u << b);
+            layerMasks[b] &= ~(1u << a);
+        }
+        layersChanged = true;
+    }
+
+    public bool GetLayerCollision(int a, int b)
+    {
+        CheckLayer(a);
+        CheckLayer(b);
+        return (layerMasks[a] & (1u << b)) != 0;
+    }
+
+    private static void CheckLayer(int layer)
+    {
+        if (layer is < 0 or > 31) throw new ArgumentOutOfRangeException(nameof(layer), layer, "Layers run from 0 to 31.");
+    }
+
+    private bool LayersCollide(Collider a, Collider b) => (layerMasks[a.Object.Layer & 31] & (1u << (b.Object.Layer & 31))) != 0;
 
     internal void Advance(float scaledDelta)
     {
@@ -28,10 +122,583 @@ public sealed class PhysicsWorld : IDisposable
         }
     }
 
-    private void Step(float dt)
+    // ---- registration -------------------------------------------------------------------------------------------
+
+    private World Jitter
     {
-        // Bodies, colliders and events come with the physics implementation.
+        get
+        {
+            if (world != null) return world;
+            world = new World
+            {
+                Gravity = JVector.Zero,
+                AllowDeactivation = false,
+            };
+            world.DynamicTree.Filter = TreeFilter;
+            return world;
+        }
     }
 
-    public void Dispose() { }
+    internal void Register(Collider c)
+    {
+        if (c.Id != 0) return;
+        c.Id = ++nextId;
+        colliders.Add(c);
+        MarkDirty(c);
+    }
+
+    internal void Unregister(Collider c)
+    {
+        Detach(c);
+        c.Removed = true;
+        removedSinceCompact = true;
+    }
+
+    internal void Register(Rigidbody rb)
+    {
+        if (rb.Body != null) return;
+        rb.Body = new PhysicsBody(rb.Object, rb, ++nextId);
+        bodies.Add(rb.Body);
+        MarkDirty(rb.Body);
+        // Colliders below it that were static until now join this body.
+        foreach (var c in rb.Object.GetComponentsInChildren<Collider>()) MarkDirty(c);
+    }
+
+    internal void Unregister(Rigidbody rb)
+    {
+        if (rb.Body == null) return;
+        Leave(rb.Body);
+        rb.Body.Removed = true;
+        removedSinceCompact = true;
+    }
+
+    internal void MarkDirty(Rigidbody rb)
+    {
+        if (rb.Body == null) return;
+        // Leaving happens at once, so a body hidden and shown again between two steps starts afresh where it stands.
+        if (rb.Object.IsDestroyed || !rb.Object.ActiveInHierarchy) Leave(rb.Body);
+        MarkDirty(rb.Body);
+    }
+
+    internal void MarkDirty(PhysicsBody body) => dirtyBodies.Add(body);
+
+    internal void MarkDirty(Collider c)
+    {
+        if (c.Id == 0 || c.Removed) return;
+        if (!c.ShouldSimulate) Detach(c);
+        dirtyColliders.Add(c);
+    }
+
+    // ---- structure: which bodies and shapes are in Jitter2's world --------------------------------------------
+
+    private void SyncStructure()
+    {
+        if (layersChanged)
+        {
+            layersChanged = false;
+            foreach (var c in colliders)
+                if (c.Body != null) dirtyColliders.Add(c);
+        }
+        if (dirtyBodies.Count > 0)
+        {
+            var list = dirtyBodies.OrderBy(b => b.Id).ToList();
+            dirtyBodies.Clear();
+            foreach (var body in list)
+            {
+                bool want = !body.Removed && body.Rigidbody != null && !body.Object.IsDestroyed && body.Object.ActiveInHierarchy;
+                if (!want) Leave(body);
+                else if (!body.InWorld) Join(body);
+                if (body.InWorld) bodiesToRefresh.Add(body);
+            }
+        }
+        if (dirtyColliders.Count > 0)
+        {
+            var list = dirtyColliders.OrderBy(c => c.Id).ToList();
+            dirtyColliders.Clear();
+            foreach (var c in list)
+            {
+                Detach(c);
+                if (c.Removed || !c.ShouldSimulate) continue;
+                Attach(c, OwnerOf(c));
+            }
+        }
+        if (bodiesToRefresh.Count > 0)
+        {
+            var list = bodiesToRefresh.OrderBy(b => b.Id).ToList();
+            bodiesToRefresh.Clear();
+            foreach (var body in list) Refresh(body);
+        }
+        if (removedSinceCompact)
+        {
+            removedSinceCompact = false;
+            colliders.RemoveAll(c => c.Removed);
+            bodies.RemoveAll(b => b.Removed);
+        }
+    }
+
+    private PhysicsBody OwnerOf(Collider c)
+    {
+        for (var o = c.Object; o != null; o = o.Parent)
+        {
+            var rb = o.GetComponent<Rigidbody>();
+            if (rb?.Body is { Removed: false, InWorld: true } body) return body;
+        }
+        if (!staticBodies.TryGetValue(c.Object, out var holder))
+        {
+            holder = new PhysicsBody(c.Object, null, ++nextId);
+            staticBodies[c.Object] = holder;
+            bodies.Add(holder);
+            Join(holder);
+        }
+        return holder;
+    }
+
+    private void Join(PhysicsBody body)
+    {
+        var t = body.Object.Transform;
+        var jb = Jitter.CreateRigidBody();
+        jb.Tag = body;
+        jb.Damping = (0f, 0f);
+        jb.AffectedByGravity = false;
+        jb.Position = t.Position;
+        jb.Orientation = t.Rotation;
+        jb.MotionType = body.Motion;
+        body.Jitter = jb;
+        if (body.Rigidbody is { } rb && body.IsDynamic)
+        {
+            jb.Velocity = rb.StoredVelocity;
+            if (!rb.FreezeRotation) jb.AngularVelocity = rb.StoredAngularVelocity;
+        }
+        body.MarkSynced();
+        body.NeedsTriggerCheck = true;
+        bodiesToRefresh.Add(body);
+    }
+
+    private void Leave(PhysicsBody body)
+    {
+        if (body.Jitter == null) return;
+        body.Rigidbody?.StoreMotion(body.Jitter.Velocity, body.Jitter.AngularVelocity);
+        foreach (var c in body.Colliders.ToArray())
+        {
+            Detach(c);
+            if (!c.Removed) dirtyColliders.Add(c);
+        }
+        world!.Remove(body.Jitter);
+        body.Jitter = null;
+        if (body.IsStatic)
+        {
+            staticBodies.Remove(body.Object);
+            body.Removed = true;
+            removedSinceCompact = true;
+        }
+    }
+
+    private void Attach(Collider c, PhysicsBody body)
+    {
+        var scale = c.Object.Transform.LossyScale;
+        var (relPos, relRot) = body.RelativePose(c);
+        var local = c.CreateLocalShape(scale);
+        RigidBodyShape shape = relPos.LengthSquared() < 1e-12f && Math.Abs(relRot.W) > 1f - 1e-7f
+            ? local
+            : new TransformedShape(local, relPos, JMatrix.CreateFromQuaternion(relRot));
+        c.Shape = shape;
+        c.Body = body;
+        c.BuiltScale = scale;
+        c.BuiltLayer = c.Object.Layer;
+        c.BuiltStamp = c.Object.Transform.WorldStamp;
+        c.BuiltRelativePosition = relPos;
+        c.BuiltRelativeRotation = relRot;
+        c.BuiltThickness = c.Thickness(scale);
+        c.BuiltReach = relPos.Length() + c.BoundingRadius(scale);
+        shapeOwners[shape.ShapeId] = c;
+        int at = body.Colliders.FindIndex(x => x.Id > c.Id);
+        if (at < 0) body.Colliders.Add(c); else body.Colliders.Insert(at, c);
+        body.Jitter!.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        bodiesToRefresh.Add(body);
+    }
+
+    private void Detach(Collider c)
+    {
+        var body = c.Body;
+        if (body == null) return;
+        if (c.Shape != null)
+        {
+            shapeOwners.Remove(c.Shape.ShapeId);
+            if (body.Jitter != null) body.Jitter.RemoveShape(c.Shape, MassInertiaUpdateMode.Preserve);
+        }
+        body.Colliders.Remove(c);
+        c.Body = null;
+        c.Shape = null;
+        bodiesToRefresh.Add(body);
+    }
+
+    /// <summary>After its shapes or settings changed: motion type, mass, bounce, friction and sweep sizes.</summary>
+    private void Refresh(PhysicsBody body)
+    {
+        var jb = body.Jitter;
+        if (jb == null || body.Removed) return;
+        if (body.IsStatic && body.Colliders.Count == 0)
+        {
+            Leave(body);
+            return;
+        }
+        if (jb.MotionType != body.Motion)
+        {
+            jb.MotionType = body.Motion;
+            // The broad phase remembers which pairs it filtered out; new proxies make it ask again.
+            foreach (var c in body.Colliders.ToArray())
+            {
+                Detach(c);
+                Attach(c, body);
+            }
+        }
+        float bounce = 0f, friction = 0f, thickness = float.MaxValue, reach = 0f;
+        foreach (var c in body.Colliders)
+        {
+            reach = Math.Max(reach, c.BuiltReach);
+            if (!c.IsSolid) continue;
+            bounce = Math.Max(bounce, c.Bounciness);
+            friction = Math.Max(friction, c.Friction);
+            thickness = Math.Min(thickness, c.BuiltThickness);
+        }
+        jb.Restitution = bounce;
+        jb.Friction = friction;
+        body.Thickness = thickness;
+        body.Radius = reach;
+        if (body.Rigidbody is { } rb && body.IsDynamic)
+        {
+            jb.SetMassInertia(rb.Mass);
+            jb.AllowedMotion = rb.FreezeRotation ? MotionAxes.Linear : MotionAxes.All;
+        }
+        body.NeedsTriggerCheck = true;
+    }
+
+    private bool TreeFilter(IDynamicTreeProxy a, IDynamicTreeProxy b)
+    {
+        if (a is not RigidBodyShape sa || b is not RigidBodyShape sb) return false;
+        if (sa.RigidBody == sb.RigidBody) return false;
+        if (sa.RigidBody.MotionType != MotionType.Dynamic && sb.RigidBody.MotionType != MotionType.Dynamic) return false;
+        if (!shapeOwners.TryGetValue(sa.ShapeId, out var ca) || !shapeOwners.TryGetValue(sb.ShapeId, out var cb)) return false;
+        return ca.IsSolid && cb.IsSolid && LayersCollide(ca, cb);
+    }
+
+    // ---- one step ------------------------------------------------------------------------------------------------
+
+    private void Step(float dt)
+    {
+        SyncStructure();
+        if (world == null) return;
+        SyncTransforms();
+        SyncStructure();
+        ApplyGravityAndDrag(dt);
+        DriveKinematics(dt);
+
+        stepContacts.Clear();
+        stepTriggers.Clear();
+        triggerChecked.Clear();
+        float remaining = dt;
+        for (int substep = 0; remaining > StepTimeTolerance; substep++)
+        {
+            float h = substep < MaximumSubsteps - 1 ? LimitToImpacts(remaining) : remaining;
+            foreach (var body in bodies) body.MarkSubstepStart();
+            world.Step(h, false);
+            SubstepCount++;
+            CollectContacts();
+            CollectTriggers();
+            remaining -= h;
+        }
+
+        FinishKinematics();
+        WriteBack();
+        FindEnters();
+        DeliverEnters();
+    }
+
+    /// <summary>Game code moved a transform: a dynamic or static body jumps there, a kinematic one heads there.</summary>
+    private void SyncTransforms()
+    {
+        foreach (var body in bodies)
+        {
+            var jb = body.Jitter;
+            if (jb == null) continue;
+            var t = body.Object.Transform;
+            if (t.WorldStamp != body.SyncedStamp)
+            {
+                if (body.IsKinematic)
+                {
+                    body.KinematicTargetPosition = t.Position;
+                    body.KinematicTargetRotation = t.Rotation;
+                }
+                else
+                {
+                    jb.Position = t.Position;
+                    jb.Orientation = t.Rotation;
+                    body.MarkSynced();
+                }
+                body.SyncedStamp = t.WorldStamp;
+                body.NeedsTriggerCheck = true;
+                foreach (var c in body.Colliders)
+                    if (c.Object.Transform.LossyScale != c.BuiltScale) dirtyColliders.Add(c);
+            }
+            if (body.Rigidbody is { } rb && body.IsKinematic)
+            {
+                if (rb.TargetPosition is { } p) body.KinematicTargetPosition = p;
+                if (rb.TargetRotation is { } q) body.KinematicTargetRotation = q;
+                rb.TargetPosition = null;
+                rb.TargetRotation = null;
+            }
+            foreach (var c in body.Colliders)
+            {
+                if (c.Object.Layer != c.BuiltLayer) dirtyColliders.Add(c);
+                else if (c.Object != body.Object && c.Object.Transform.WorldStamp != c.BuiltStamp)
+                {
+                    var (relPos, relRot) = body.RelativePose(c);
+                    if (Vector3.DistanceSquared(relPos, c.BuiltRelativePosition) > 1e-10f
+                        || Math.Abs(Quaternion.Dot(relRot, c.BuiltRelativeRotation)) < 1f - 1e-7f)
+                        dirtyColliders.Add(c);
+                    else c.BuiltStamp = c.Object.Transform.WorldStamp;
+                }
+            }
+        }
+    }
+
+    private void ApplyGravityAndDrag(float dt)
+    {
+        var gravityStep = Gravity * dt;
+        foreach (var body in bodies)
+        {
+            if (body.Jitter is not { } jb || !body.IsDynamic) continue;
+            var rb = body.Rigidbody!;
+            Vector3 v = jb.Velocity;
+            if (rb.UseGravity) v += gravityStep;
+            if (rb.Drag > 0f) v /= 1f + rb.Drag * dt;
+            jb.Velocity = v;
+            if (rb.FreezeRotation) jb.AngularVelocity = JVector.Zero;
+            else if (rb.AngularDrag > 0f) jb.AngularVelocity = (Vector3)jb.AngularVelocity / (1f + rb.AngularDrag * dt);
+        }
+    }
+
+    /// <summary>Each kinematic body gets the velocities that carry it to its target over the step.</summary>
+    private void DriveKinematics(float dt)
+    {
+        foreach (var body in bodies)
+        {
+            if (body.Jitter is not { } jb || !body.IsKinematic) continue;
+            Vector3 p = jb.Position;
+            Quaternion q = jb.Orientation;
+            jb.Velocity = (body.KinematicTargetPosition - p) / dt;
+            var delta = Quaternion.Normalize(body.KinematicTargetRotation * Quaternion.Inverse(q));
+            if (delta.W < 0f) delta = -delta;
+            float sinHalf = new Vector3(delta.X, delta.Y, delta.Z).Length();
+            float angle = 2f * MathF.Atan2(sinHalf, delta.W);
+            jb.AngularVelocity = sinHalf > 1e-9f ? new Vector3(delta.X, delta.Y, delta.Z) / sinHalf * (angle / dt) : Vector3.Zero;
+        }
+    }
+
+    private void FinishKinematics()
+    {
+        foreach (var body in bodies)
+        {
+            if (body.Jitter is not { } jb || !body.IsKinematic) continue;
+            jb.Velocity = JVector.Zero;
+            jb.AngularVelocity = JVector.Zero;
+            if ((Vector3)jb.Position != body.KinematicTargetPosition) jb.Position = body.KinematicTargetPosition;
+            if ((Quaternion)jb.Orientation != body.KinematicTargetRotation) jb.Orientation = body.KinematicTargetRotation;
+        }
+    }
+
+    /// <summary>The longest sub-step that no fast body can tunnel through: up to just past its first impact.</summary>
+    private float LimitToImpacts(float h)
+    {
+        foreach (var body in bodies)
+        {
+            if (body.Jitter is not { } jb || !body.IsDynamic) continue;
+            Vector3 v = jb.Velocity;
+            float speed = v.Length();
+            if (speed * h > body.Thickness * SweepTravelFraction) h = SweepAgainstStill(body, jb, v, speed, h);
+            if (speed > 0f || ((Vector3)jb.AngularVelocity).LengthSquared() > 0f) h = AdvanceTowardsKinematics(body, jb, h);
+        }
+        return h;
+    }
+
+    private float SweepAgainstStill(PhysicsBody body, RigidBody jb, Vector3 v, float speed, float h)
+    {
+        sweepingBody = body;
+        JQuaternion orientation = jb.Orientation;
+        JVector position = jb.Position;
+        JVector direction = v;
+        foreach (var c in body.Colliders)
+        {
+            if (!c.IsSolid || c.Shape is not { } shape) continue;
+            sweepingCollider = c;
+            if (!Jitter.DynamicTree.SweepCast(shape, orientation, position, direction, h, SweepPre, SweepPost,
+                    out _, out _, out _, out _, out float lambda)) continue;
+            h = Math.Min(h, Math.Max(lambda + ContactOvershoot / speed, MinimumSubstep));
+        }
+        sweepingBody = null;
+        sweepingCollider = null;
+        return h;
+    }
+
+    private Collider? sweepingCollider;
+
+    private bool SweepPre(IDynamicTreeProxy proxy)
+    {
+        if (proxy is not RigidBodyShape s || !shapeOwners.TryGetValue(s.ShapeId, out var other)) return false;
+        var body = other.Body!;
+        if (body == sweepingBody || !other.IsSolid || !LayersCollide(sweepingCollider!, other)) return false;
+        // Moving kinematic bodies are handled by conservative advancement instead.
+        return !(body.IsKinematic && body.IsMovingKinematic);
+    }
+
+    private static bool SweepPost(DynamicTree.SweepCastResult result) => result.Lambda > 0f;
+
+    /// <summary>
+    /// Conservative advancement against moving kinematic bodies: step no further than the gap divided by the fastest
+    /// the two can close it (including the spin of both), so a swinging bat cannot pass through a ball.
+    /// </summary>
+    private float AdvanceTowardsKinematics(PhysicsBody body, RigidBody jb, float h)
+    {
+        foreach (var k in bodies)
+        {
+            if (k.Jitter is not { } kb || !k.IsMovingKinematic) continue;
+            Vector3 pb = jb.Position, pk = kb.Position;
+            float closing = ((Vector3)jb.Velocity - (Vector3)kb.Velocity).Length()
+                            + ((Vector3)kb.AngularVelocity).Length() * k.Radius
+                            + ((Vector3)jb.AngularVelocity).Length() * body.Radius;
+            if (closing <= 0f) continue;
+            float gapBound = Vector3.Distance(pb, pk) - body.Radius - k.Radius;
+            if (gapBound > closing * h) continue;
+            JQuaternion ob = jb.Orientation, ok = kb.Orientation;
+            JVector jpb = pb, jpk = pk;
+            foreach (var cb in body.Colliders)
+            {
+                if (!cb.IsSolid || cb.Shape is not { } sb) continue;
+                foreach (var ck in k.Colliders)
+                {
+                    if (!ck.IsSolid || ck.Shape is not { } sk || !LayersCollide(cb, ck)) continue;
+                    if (!NarrowPhase.Distance(sb, sk, ob, ok, jpb, jpk, out _, out _, out _, out float gap)) continue;
+                    h = Math.Min(h, Math.Max((gap + ContactOvershoot) / closing, MinimumSubstep));
+                }
+            }
+        }
+        return h;
+    }
+
+    private void CollectContacts()
+    {
+        foreach (var body in bodies)
+        {
+            if (body.Jitter is not { } jb || !body.IsDynamic) continue;
+            foreach (var arbiter in jb.Contacts)
+            {
+                ref var data = ref arbiter.Handle.Data;
+                if ((data.UsageMask & AllContactBits) == 0) continue;
+                if (!shapeOwners.TryGetValue(data.Key.Key1, out var a) || !shapeOwners.TryGetValue(data.Key.Key2, out var b)) continue;
+                stepContacts.Add(ColliderPair.Of(a, b));
+            }
+        }
+    }
+
+    /// <summary>Every collider that moved (or joined) in this sub-step is swept along its travel against triggers.</summary>
+    private void CollectTriggers()
+    {
+        var tree = Jitter.DynamicTree;
+        foreach (var body in bodies)
+        {
+            if (body.Jitter is not { } jb) continue;
+            Vector3 end = jb.Position;
+            Vector3 travel = end - body.SubstepStartPosition;
+            bool moved = travel != Vector3.Zero || (Quaternion)jb.Orientation != body.SubstepStartRotation;
+            if (!moved && !body.NeedsTriggerCheck) continue;
+            body.NeedsTriggerCheck = false;
+            triggerChecked.Add(body);
+            foreach (var c in body.Colliders)
+            {
+                if (c.Shape is not { } shape) continue;
+                var box = shape.WorldBoundingBox;
+                var swept = new JBoundingBox(JVector.Min(box.Min, box.Min - (JVector)travel), JVector.Max(box.Max, box.Max - (JVector)travel));
+                queryHits.Clear();
+                tree.Query(queryHits, swept);
+                foreach (var proxy in queryHits)
+                {
+                    if (proxy is not RigidBodyShape os || !shapeOwners.TryGetValue(os.ShapeId, out var o)) continue;
+                    var ob = o.Body!;
+                    if (ob == body || (c.IsSolid && o.IsSolid) || (body.IsStatic && ob.IsStatic) || !LayersCollide(c, o)) continue;
+                    var pair = ColliderPair.Of(c, o);
+                    if (stepTriggers.Contains(pair)) continue;
+                    Vector3 otherTravel = (Vector3)ob.Jitter!.Position - ob.SubstepStartPosition;
+                    if (Touches(shape, jb, travel, os, ob.Jitter, otherTravel)) stepTriggers.Add(pair);
+                }
+            }
+        }
+    }
+
+    private static bool Touches(RigidBodyShape a, RigidBody ba, Vector3 travelA, RigidBodyShape b, RigidBody bb, Vector3 travelB)
+    {
+        JQuaternion oa = ba.Orientation, ob = bb.Orientation;
+        JVector endA = ba.Position, endB = bb.Position;
+        if (travelA == travelB) return NarrowPhase.Overlap(a, b, oa, ob, endA, endB);
+        JVector startA = endA - (JVector)travelA, startB = endB - (JVector)travelB;
+        JVector sweepA = travelA, sweepB = travelB;
+        return NarrowPhase.Sweep(a, b, oa, ob, startA, startB, sweepA, sweepB, out _, out _, out _, out float lambda) && lambda <= 1f;
+    }
+
+    private void WriteBack()
+    {
+        foreach (var body in bodies)
+        {
+            if (body.Jitter is not { } jb || body.IsStatic) continue;
+            var t = body.Object.Transform;
+            Vector3 p = jb.Position;
+            Quaternion q = jb.Orientation;
+            if (p != body.SyncedPosition) t.Position = p;
+            if (q != body.SyncedRotation) t.Rotation = q;
+            body.MarkSynced();
+        }
+    }
+
+    private void FindEnters()
+    {
+        enters.Clear();
+        foreach (var pair in stepContacts)
+            if (!contactPairs.Contains(pair)) enters.Add((pair, false));
+        (contactPairs, stepContacts) = (stepContacts, contactPairs);
+
+        // Pairs that nothing moved in this step keep touching (a copy placed inside a trigger stays inside).
+        foreach (var pair in triggerPairs)
+            if (IsLive(pair) && !triggerChecked.Contains(pair.First.Body!) && !triggerChecked.Contains(pair.Second.Body!))
+                stepTriggers.Add(pair);
+        foreach (var pair in stepTriggers)
+            if (!triggerPairs.Contains(pair)) enters.Add((pair, true));
+        (triggerPairs, stepTriggers) = (stepTriggers, triggerPairs);
+
+        enters.Sort((x, y) =>
+        {
+            int c = x.Pair.First.Id.CompareTo(y.Pair.First.Id);
+            if (c == 0) c = x.Pair.Second.Id.CompareTo(y.Pair.Second.Id);
+            return c != 0 ? c : x.Trigger.CompareTo(y.Trigger);
+        });
+    }
+
+    private static bool IsLive(ColliderPair pair) =>
+        pair.First.Body != null && pair.Second.Body != null && pair.First.ShouldSimulate && pair.Second.ShouldSimulate;
+
+    private void DeliverEnters()
+    {
+        foreach (var (pair, trigger) in enters)
+        {
+            if (!IsLive(pair)) continue;
+            scene.DeliverEvent(pair.First.Object, pair.Second.Object, trigger);
+            if (!IsLive(pair)) continue;
+            scene.DeliverEvent(pair.Second.Object, pair.First.Object, trigger);
+        }
+        enters.Clear();
+    }
+
+    public void Dispose()
+    {
+        world?.Dispose();
+        world = null;
+    }
 }
