@@ -65,7 +65,7 @@ public sealed class PhysicsWorld : IDisposable
 
     internal PhysicsWorld(Scene scene) => this.scene = scene;
 
-    /// <summary>Physics steps taken since the scene started.</summary>
+    /// <summary>Physics steps taken since the scene started; events see the count of the step that raised them.</summary>
     public long StepCount { get; private set; }
 
     /// <summary>Jitter2 steps taken since the scene started: one per step, more where a sweep split a step.</summary>
@@ -118,7 +118,6 @@ public sealed class PhysicsWorld : IDisposable
             scene.FixedUpdateAll();
             if (scene.IsUnloaded) return;
             Step(Clock.PhysicsStep);
-            StepCount++;
         }
     }
 
@@ -387,6 +386,7 @@ public sealed class PhysicsWorld : IDisposable
     private void Step(float dt)
     {
         SyncStructure();
+        StepCount++;
         if (world == null) return;
         SyncTransforms();
         SyncStructure();

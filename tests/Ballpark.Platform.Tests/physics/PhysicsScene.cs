@@ -56,13 +56,20 @@ internal sealed class PhysicsScene : IDisposable
 /// <summary>Records every contact and trigger event its object receives, with the step it came in.</summary>
 internal sealed class EventLog : Behaviour
 {
-    public readonly List<(string Kind, SceneObject Other, long Step)> Events = new();
+    public List<(string Kind, SceneObject Other, long Step)> Events { get; private set; } = new();
 
     public int Contacts => Events.Count(e => e.Kind == "contact");
     public int Triggers => Events.Count(e => e.Kind == "trigger");
 
     protected internal override void OnContactEnter(SceneObject other) => Events.Add(("contact", other, Scene.Physics.StepCount));
     protected internal override void OnTriggerEnter(SceneObject other) => Events.Add(("trigger", other, Scene.Physics.StepCount));
+
+    protected internal override Component CloneForCopy()
+    {
+        var copy = (EventLog)base.CloneForCopy();
+        copy.Events = new();
+        return copy;
+    }
 }
 
 /// <summary>Runs an action on every physics tick of its object.</summary>
