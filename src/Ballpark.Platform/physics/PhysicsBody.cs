@@ -38,12 +38,17 @@ internal sealed class PhysicsBody
     public Quaternion SubstepStartRotation = Quaternion.Identity;
 
     public bool Removed;
+
+    /// <summary>In the world's list of bodies that can move in the current step.</summary>
+    public bool Awake;
+
+    /// <summary>A kinematic body heading for a new pose in the current step.</summary>
+    public bool Driven;
     public Vector3 SyncedPosition;
     public Quaternion SyncedRotation = Quaternion.Identity;
 
     public bool IsStatic => Rigidbody == null;
-    public bool IsMovingKinematic =>
-        IsKinematic && Jitter != null && (((Vector3)Jitter.Velocity).LengthSquared() > 0f || ((Vector3)Jitter.AngularVelocity).LengthSquared() > 0f);
+    public bool IsMovingKinematic => Driven && Jitter != null;
     public bool IsKinematic => Rigidbody?.IsKinematic == true;
     public bool IsDynamic => Rigidbody != null && !Rigidbody.IsKinematic;
     public bool InWorld => Jitter != null;

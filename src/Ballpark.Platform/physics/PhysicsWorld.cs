@@ -40,6 +40,8 @@ public sealed class PhysicsWorld : IDisposable
 
     private const uint AllContactBits = 0xFF;
 
+    private static readonly TimeSpan NeverSleep = TimeSpan.FromDays(10_000);
+
     private readonly Scene scene;
     private readonly List<PhysicsBody> bodies = new();
     private readonly Dictionary<SceneObject, PhysicsBody> staticBodies = new();
@@ -52,6 +54,9 @@ public sealed class PhysicsWorld : IDisposable
     private readonly List<IDynamicTreeProxy> queryHits = new();
     private readonly List<(ColliderPair Pair, bool Trigger)> enters = new();
     private readonly HashSet<PhysicsBody> triggerChecked = new();
+
+    /// <summary>Bodies that can move or change pairs in the current step; resting kinematic copies stay out of it.</summary>
+    private readonly List<PhysicsBody> awake = new();
     private HashSet<ColliderPair> contactPairs = new();
     private HashSet<ColliderPair> stepContacts = new();
     private HashSet<ColliderPair> triggerPairs = new();
@@ -131,7 +136,6 @@ public sealed class PhysicsWorld : IDisposable
             world = new World
             {
                 Gravity = JVector.Zero,
-                AllowDeactivation = false,
             };
             world.DynamicTree.Filter = TreeFilter;
             return world;
@@ -364,6 +368,10 @@ public sealed class PhysicsWorld : IDisposable
         jb.Friction = friction;
         body.Thickness = thickness;
         body.Radius = reach;
+        // Dynamic bodies never sleep (a slow ball in mid-air would freeze); a kinematic body at rest sleeps at once,
+        // so a thousand placed copies cost the solver nothing.
+        jb.DeactivationThreshold = (0f, 0f);
+        jb.DeactivationTime = body.IsDynamic ? NeverSleep : TimeSpan.Zero;
         if (body.Rigidbody is { } rb && body.IsDynamic)
         {
             jb.SetMassInertia(rb.Mass);
@@ -390,6 +398,7 @@ public sealed class PhysicsWorld : IDisposable
         if (world == null) return;
         SyncTransforms();
         SyncStructure();
+        GatherAwake();
         ApplyGravityAndDrag(dt);
         DriveKinematics(dt);
 
@@ -400,7 +409,7 @@ public sealed class PhysicsWorld : IDisposable
         for (int substep = 0; remaining > StepTimeTolerance; substep++)
         {
             float h = substep < MaximumSubsteps - 1 ? LimitToImpacts(remaining) : remaining;
-            foreach (var body in bodies) body.MarkSubstepStart();
+            foreach (var body in awake) body.MarkSubstepStart();
             world.Step(h, false);
             SubstepCount++;
             CollectContacts();
@@ -410,6 +419,8 @@ public sealed class PhysicsWorld : IDisposable
 
         FinishKinematics();
         WriteBack();
+        foreach (var body in awake) body.Awake = false;
+        awake.Clear();
         FindEnters();
         DeliverEnters();
     }
@@ -462,10 +473,24 @@ public sealed class PhysicsWorld : IDisposable
         }
     }
 
+    private void GatherAwake()
+    {
+        foreach (var body in bodies)
+        {
+            if (body.Jitter is not { } jb) continue;
+            if (body.IsDynamic || body.NeedsTriggerCheck
+                || (body.IsKinematic && ((Vector3)jb.Position != body.KinematicTargetPosition || (Quaternion)jb.Orientation != body.KinematicTargetRotation)))
+            {
+                body.Awake = true;
+                awake.Add(body);
+            }
+        }
+    }
+
     private void ApplyGravityAndDrag(float dt)
     {
         var gravityStep = Gravity * dt;
-        foreach (var body in bodies)
+        foreach (var body in awake)
         {
             if (body.Jitter is not { } jb || !body.IsDynamic) continue;
             var rb = body.Rigidbody!;
@@ -481,11 +506,13 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>Each kinematic body gets the velocities that carry it to its target over the step.</summary>
     private void DriveKinematics(float dt)
     {
-        foreach (var body in bodies)
+        foreach (var body in awake)
         {
             if (body.Jitter is not { } jb || !body.IsKinematic) continue;
             Vector3 p = jb.Position;
             Quaternion q = jb.Orientation;
+            body.Driven = p != body.KinematicTargetPosition || q != body.KinematicTargetRotation;
+            if (!body.Driven) continue;
             jb.Velocity = (body.KinematicTargetPosition - p) / dt;
             var delta = Quaternion.Normalize(body.KinematicTargetRotation * Quaternion.Inverse(q));
             if (delta.W < 0f) delta = -delta;
@@ -497,9 +524,10 @@ public sealed class PhysicsWorld : IDisposable
 
     private void FinishKinematics()
     {
-        foreach (var body in bodies)
+        foreach (var body in awake)
         {
-            if (body.Jitter is not { } jb || !body.IsKinematic) continue;
+            if (body.Jitter is not { } jb || !body.Driven) continue;
+            body.Driven = false;
             jb.Velocity = JVector.Zero;
             jb.AngularVelocity = JVector.Zero;
             if ((Vector3)jb.Position != body.KinematicTargetPosition) jb.Position = body.KinematicTargetPosition;
@@ -510,7 +538,7 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>The longest sub-step that no fast body can tunnel through: up to just past its first impact.</summary>
     private float LimitToImpacts(float h)
     {
-        foreach (var body in bodies)
+        foreach (var body in awake)
         {
             if (body.Jitter is not { } jb || !body.IsDynamic) continue;
             Vector3 v = jb.Velocity;
@@ -548,7 +576,7 @@ public sealed class PhysicsWorld : IDisposable
         var body = other.Body!;
         if (body == sweepingBody || !other.IsSolid || !LayersCollide(sweepingCollider!, other)) return false;
         // Moving kinematic bodies are handled by conservative advancement instead.
-        return !(body.IsKinematic && body.IsMovingKinematic);
+        return !body.IsMovingKinematic;
     }
 
     private static bool SweepPost(DynamicTree.SweepCastResult result) => result.Lambda > 0f;
@@ -559,7 +587,7 @@ public sealed class PhysicsWorld : IDisposable
     /// </summary>
     private float AdvanceTowardsKinematics(PhysicsBody body, RigidBody jb, float h)
     {
-        foreach (var k in bodies)
+        foreach (var k in awake)
         {
             if (k.Jitter is not { } kb || !k.IsMovingKinematic) continue;
             Vector3 pb = jb.Position, pk = kb.Position;
@@ -587,7 +615,7 @@ public sealed class PhysicsWorld : IDisposable
 
     private void CollectContacts()
     {
-        foreach (var body in bodies)
+        foreach (var body in awake)
         {
             if (body.Jitter is not { } jb || !body.IsDynamic) continue;
             foreach (var arbiter in jb.Contacts)
@@ -604,7 +632,7 @@ public sealed class PhysicsWorld : IDisposable
     private void CollectTriggers()
     {
         var tree = Jitter.DynamicTree;
-        foreach (var body in bodies)
+        foreach (var body in awake)
         {
             if (body.Jitter is not { } jb) continue;
             Vector3 end = jb.Position;
@@ -627,8 +655,8 @@ public sealed class PhysicsWorld : IDisposable
                     if (ob == body || (c.IsSolid && o.IsSolid) || (body.IsStatic && ob.IsStatic) || !LayersCollide(c, o)) continue;
                     var pair = ColliderPair.Of(c, o);
                     if (stepTriggers.Contains(pair)) continue;
-                    Vector3 otherTravel = (Vector3)ob.Jitter!.Position - ob.SubstepStartPosition;
-                    if (Touches(shape, jb, travel, os, ob.Jitter, otherTravel)) stepTriggers.Add(pair);
+                    Vector3 otherTravel = ob.Awake ? (Vector3)ob.Jitter!.Position - ob.SubstepStartPosition : Vector3.Zero;
+                    if (Touches(shape, jb, travel, os, ob.Jitter!, otherTravel)) stepTriggers.Add(pair);
                 }
             }
         }
@@ -646,7 +674,7 @@ public sealed class PhysicsWorld : IDisposable
 
     private void WriteBack()
     {
-        foreach (var body in bodies)
+        foreach (var body in awake)
         {
             if (body.Jitter is not { } jb || body.IsStatic) continue;
             var t = body.Object.Transform;
