@@ -17,6 +17,8 @@ namespace Ballpark.Platform;
 /// thin wall neither lets a ball through nor loses its bounce. Triggers are Jitter2 shapes kept out of its collisions;
 /// their pairs are found by sweeping each moving collider along its travel. Kinematic bodies touch dynamic ones only:
 /// kinematic or static pairs give no contact events, but every body meets triggers.
+/// Steps are single-threaded and repeat bit for bit, run after run and process after process, while no two dynamic
+/// bodies touch: Jitter2 orders the bodies of a shared island by object hash codes, which differ between processes.
 /// </remarks>
 public sealed class PhysicsWorld : IDisposable
 {
@@ -280,7 +282,12 @@ public sealed class PhysicsWorld : IDisposable
     private void Leave(PhysicsBody body)
     {
         if (body.Jitter == null) return;
-        body.Rigidbody?.StoreMotion(body.Jitter.Velocity, body.Jitter.AngularVelocity);
+        if (body.Rigidbody is { } rb)
+        {
+            if (body.IsDynamic) rb.StoreMotion(body.Jitter.Velocity, body.Jitter.AngularVelocity);
+            rb.TargetPosition = null;
+            rb.TargetRotation = null;
+        }
         foreach (var c in body.Colliders.ToArray())
         {
             Detach(c);
@@ -348,6 +355,12 @@ public sealed class PhysicsWorld : IDisposable
         if (jb.MotionType != body.Motion)
         {
             jb.MotionType = body.Motion;
+            if (body.IsKinematic)
+            {
+                jb.Velocity = JVector.Zero;
+                jb.AngularVelocity = JVector.Zero;
+                body.MarkSynced();
+            }
             // The broad phase remembers which pairs it filtered out; new proxies make it ask again.
             foreach (var c in body.Colliders.ToArray())
             {

@@ -15,18 +15,18 @@ public sealed class Rigidbody : Component
     private bool freezeRotation;
     private bool isKinematic;
 
-    /// <summary>A dynamic body with its collider enabled moves at once by what is set here.</summary>
+    /// <summary>World units per second; a kinematic body ignores what is set here and reports zero between steps.</summary>
     public Vector3 Velocity
     {
         get => Body?.Jitter != null ? Body.Jitter.Velocity : velocity;
-        set { velocity = value; if (Body?.Jitter != null) Body.Jitter.Velocity = value; }
+        set { velocity = value; if (Body?.Jitter != null && !isKinematic) Body.Jitter.Velocity = value; }
     }
 
     /// <summary>Radians per second about world axes.</summary>
     public Vector3 AngularVelocity
     {
         get => Body?.Jitter != null ? Body.Jitter.AngularVelocity : angularVelocity;
-        set { angularVelocity = value; if (Body?.Jitter != null && !freezeRotation) Body.Jitter.AngularVelocity = value; }
+        set { angularVelocity = value; if (Body?.Jitter != null && !isKinematic && !freezeRotation) Body.Jitter.AngularVelocity = value; }
     }
 
     /// <summary>Whether the world's gravity pulls this body.</summary>

@@ -119,10 +119,10 @@ public class ContactTests
             {
                 PhysicsScene.Box(scene, "ground", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40), bounciness: 0.4f);
                 PhysicsScene.Box(scene, "wall", new Vector3(0, 2, 8), new Vector3(40, 4, 0.2f), bounciness: 0.7f);
-                var crate = scene.CreateObject("crate");
-                crate.Transform.Position = new Vector3(0.3f, 0.5f, 4);
-                crate.AddComponent(new BoxCollider { Size = new Vector3(1, 1, 1), Friction = 0.3f });
-                crate.AddComponent(new Rigidbody { Mass = 3f });
+                var paddle = scene.CreateObject("paddle");
+                paddle.Transform.Position = new Vector3(0.3f, 1.5f, 4);
+                paddle.AddComponent(new BoxCollider { Size = new Vector3(3, 0.2f, 0.2f), Friction = 0.3f });
+                var paddleBody = paddle.AddComponent(new Rigidbody { IsKinematic = true });
                 var ball = PhysicsScene.Ball(scene, new Vector3(0, 1.5f, 0), 0.1f);
                 var rb = ball.GetComponent<Rigidbody>()!;
                 rb.UseGravity = true;
@@ -135,9 +135,9 @@ public class ContactTests
                         if (ticks++ == 0) rb.AddForce(new Vector3(random.Range(-50, 50), random.Range(100, 200), random.Range(2500, 3000)));
                         rb.AddForce(new Vector3(random.Range(-1f, 1f), 0, 0), ForceMode.Acceleration);
                         rb.AddTorque(new Vector3(0, random.Range(-0.01f, 0.01f), 0));
+                        paddleBody.MoveRotation(Quaternion.CreateFromAxisAngle(Vector3.UnitZ, ticks * 0.4f));
                         samples.Add(t.Transform.Position);
-                        samples.Add(crate.Transform.Position);
-                        samples.Add(Vector3.Transform(Vector3.UnitX, crate.Transform.Rotation));
+                        samples.Add(Vector3.Transform(Vector3.UnitX, t.Transform.Rotation));
                     },
                 });
             }, seed);
@@ -148,6 +148,6 @@ public class ContactTests
         var first = Flight(7);
         Assert.Equal(first, Flight(7));
         Assert.NotEqual(first, Flight(8));
-        Assert.True(first.Select(p => p.Z).Max() > 7f, "the ball reaches the wall");
+        Assert.True(first.Where((_, i) => i % 2 == 0).Select(p => p.Z).Max() > 7f, "the ball reaches the wall");
     }
 }

@@ -169,4 +169,41 @@ public class TriggerAndActivationTests
         Assert.Equal(1, zone.GetComponent<EventLog>()!.Triggers);
         Assert.Throws<ArgumentOutOfRangeException>(() => s.Physics.SetLayerCollision(32, 0, true));
     }
+
+    [Fact]
+    public void A_trigger_that_grows_or_moves_over_a_resting_body_raises_its_event()
+    {
+        using var s = ZoneWithTemplate(out var zone, out var template);
+        var copy = Place(s.Scene, template, new Vector3(0, 2.2f, 0));
+        s.Steps(3);
+        Assert.Empty(zone.GetComponent<EventLog>()!.Events);
+        zone.Transform.LocalScale = new Vector3(1, 4, 1);
+        s.Steps(3);
+        Assert.Equal(new[] { copy }, zone.GetComponent<EventLog>()!.Events.Select(e => e.Other));
+        zone.Transform.Position = new Vector3(0, -5, 0);
+        s.Steps(2);
+        zone.Transform.Position = new Vector3(0, 1, 0);
+        s.Steps(2);
+        Assert.Equal(2, zone.GetComponent<EventLog>()!.Triggers);
+    }
+
+    [Fact]
+    public void A_rigidbody_added_later_takes_over_the_static_colliders_below_it()
+    {
+        SceneObject? crate = null;
+        using var s = new PhysicsScene(scene =>
+        {
+            crate = scene.CreateObject("crate");
+            crate.Transform.Position = new Vector3(0, 5, 0);
+            scene.CreateObject("side", crate).AddComponent(new BoxCollider { Center = new Vector3(1, 0, 0) });
+        });
+        s.Steps(5);
+        Assert.Equal(5f, crate!.Transform.Position.Y);
+        Assert.Equal(1, s.Physics.BodyCount);
+        crate.AddComponent(new Rigidbody());
+        s.Steps(25);
+        Assert.Equal(1, s.Physics.BodyCount);
+        // Semi-implicit Euler: after n steps the fall is g · dt² · n(n + 1) / 2.
+        Assert.Equal(5f - 9.81f * Clock.PhysicsStep * Clock.PhysicsStep * 25 * 26 / 2, crate.Transform.Position.Y, 3);
+    }
 }
