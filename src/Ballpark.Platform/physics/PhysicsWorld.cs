@@ -210,7 +210,9 @@ public sealed class PhysicsWorld : IDisposable
             dirtyBodies.Clear();
             foreach (var body in list)
             {
-                bool want = !body.Removed && body.Rigidbody != null && !body.Object.IsDestroyed && body.Object.ActiveInHierarchy;
+                // Static bodies come and go with their colliders.
+                if (body.IsStatic) continue;
+                bool want = !body.Removed && !body.Object.IsDestroyed && body.Object.ActiveInHierarchy;
                 if (!want) Leave(body);
                 else if (!body.InWorld) Join(body);
                 if (body.InWorld) bodiesToRefresh.Add(body);
@@ -657,7 +659,7 @@ public sealed class PhysicsWorld : IDisposable
             foreach (var c in body.Colliders)
             {
                 if (c.Shape is not { } shape) continue;
-                var box = shape.WorldBoundingBox;
+                shape.CalculateBoundingBox(jb.Orientation, jb.Position, out var box);
                 var swept = new JBoundingBox(JVector.Min(box.Min, box.Min - (JVector)travel), JVector.Max(box.Max, box.Max - (JVector)travel));
                 queryHits.Clear();
                 tree.Query(queryHits, swept);
