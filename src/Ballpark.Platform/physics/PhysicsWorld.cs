@@ -440,7 +440,7 @@ public sealed class PhysicsWorld : IDisposable
         DeliverEnters();
     }
 
-    /// <summary>Game code moved a transform: a dynamic or static body jumps there, a kinematic one heads there.</summary>
+    /// <summary>Game code moved a transform: the body jumps there. A kinematic body takes its MovePosition/MoveRotation targets.</summary>
     private void SyncTransforms()
     {
         foreach (var body in bodies)
@@ -450,18 +450,9 @@ public sealed class PhysicsWorld : IDisposable
             var t = body.Object.Transform;
             if (t.WorldStamp != body.SyncedStamp)
             {
-                if (body.IsKinematic)
-                {
-                    body.KinematicTargetPosition = t.Position;
-                    body.KinematicTargetRotation = t.Rotation;
-                }
-                else
-                {
-                    jb.Position = t.Position;
-                    jb.Orientation = t.Rotation;
-                    body.MarkSynced();
-                }
-                body.SyncedStamp = t.WorldStamp;
+                jb.Position = t.Position;
+                jb.Orientation = t.Rotation;
+                body.MarkSynced();
                 body.NeedsTriggerCheck = true;
                 foreach (var c in body.Colliders)
                     if (c.Object.Transform.LossyScale != c.BuiltScale) dirtyColliders.Add(c);

@@ -4,8 +4,10 @@ namespace Ballpark.Platform;
 
 /// <summary>
 /// Makes its object a moving body: the colliders on it and on its children move with it. A dynamic body is moved by
-/// velocity, gravity, forces and contacts; a kinematic body follows its transform (or <see cref="MovePosition"/> and
-/// <see cref="MoveRotation"/>) by velocity during the next step, so it sweeps and pushes what lies on its way.
+/// velocity, gravity, forces and contacts. A kinematic body moves only where game code puts it: writing its transform
+/// makes it jump there before the next step (so a copy placed somewhere is judged where it stands), while
+/// <see cref="MovePosition"/> and <see cref="MoveRotation"/> carry it there by velocity during the next step, so it
+/// sweeps and pushes what lies on its way (a swinging bat).
 /// </summary>
 public sealed class Rigidbody : Component
 {

@@ -5,7 +5,7 @@ namespace Ballpark.Platform.Tests;
 public class ContactTests
 {
     /// <summary>A pivot on a kinematic body with a capsule bat along its local +x, swung about +y from +90° to -90°.</summary>
-    private static SceneObject Bat(Scene scene, bool byTransform, float startTime, float duration)
+    private static SceneObject Bat(Scene scene, float startTime, float duration)
     {
         var bat = scene.CreateObject("bat");
         bat.Transform.Position = new Vector3(0, 1, 0);
@@ -19,24 +19,24 @@ public class ContactTests
             {
                 float time = Math.Clamp((t.Scene.Physics.StepCount + 1) * Clock.PhysicsStep - startTime, 0f, duration);
                 var pose = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f - MathF.PI * time / duration);
-                if (byTransform) t.Transform.Rotation = pose; else rb.MoveRotation(pose);
+                rb.MoveRotation(pose);
             },
         });
         return bat;
     }
 
     [Theory]
-    [InlineData(false, 40f)]
-    [InlineData(true, 40f)]
-    [InlineData(false, 80f)]
-    public void A_swinging_kinematic_bat_meets_a_fast_pitch_once_and_sends_it_back(bool byTransform, float pitchSpeed)
+    [InlineData(20f)]
+    [InlineData(40f)]
+    [InlineData(80f)]
+    public void A_swinging_kinematic_bat_meets_a_fast_pitch_once_and_sends_it_back(float pitchSpeed)
     {
         SceneObject? ball = null, bat = null;
         const float swing = 0.3f;
         float meet = 10f / pitchSpeed;
         using var s = new PhysicsScene(scene =>
         {
-            bat = Bat(scene, byTransform, meet - swing / 2f, swing);
+            bat = Bat(scene, meet - swing / 2f, swing);
             ball = PhysicsScene.Ball(scene, new Vector3(0.7f, 1f, 10f), 0.04f);
             ball.GetComponent<Rigidbody>()!.Velocity = new Vector3(0, 0, -pitchSpeed);
         });

@@ -206,4 +206,18 @@ public class TriggerAndActivationTests
         // Semi-implicit Euler: after n steps the fall is g · dt² · n(n + 1) / 2.
         Assert.Equal(5f - 9.81f * Clock.PhysicsStep * Clock.PhysicsStep * 25 * 26 / 2, crate.Transform.Position.Y, 3);
     }
+
+    [Fact]
+    public void A_copy_moved_by_its_transform_is_judged_where_it_lands_not_on_the_way()
+    {
+        using var s = ZoneWithTemplate(out var zone, out var template);
+        var copy = Place(s.Scene, template, new Vector3(0, 1, -3));
+        s.Steps(2);
+        copy.Transform.Position = new Vector3(0, 1, 3);
+        s.Steps(2);
+        Assert.Empty(zone.GetComponent<EventLog>()!.Events);
+        copy.Transform.Position = new Vector3(0, 1, 0);
+        s.Steps(2);
+        Assert.Equal(new[] { copy }, zone.GetComponent<EventLog>()!.Events.Select(e => e.Other));
+    }
 }
