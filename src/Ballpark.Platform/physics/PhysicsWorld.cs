@@ -122,6 +122,8 @@ public sealed class PhysicsWorld : IDisposable
         while (accumulator >= Clock.PhysicsStep - 1e-6)
         {
             accumulator -= Clock.PhysicsStep;
+            // Bodies made since the last step join first, so their physics ticks already see mass and inertia.
+            SyncStructure();
             scene.FixedUpdateAll();
             if (scene.IsUnloaded) return;
             Step(Clock.PhysicsStep);

@@ -30,6 +30,26 @@ public class RigidbodyTests
         Assert.Equal(new Vector3(0, 0, expected), rb.Velocity);
     }
 
+    [Theory]
+    [InlineData(ForceMode.Force, 1f * Dt / 0.2f)]
+    [InlineData(ForceMode.Impulse, 1f / 0.2f)]
+    [InlineData(ForceMode.Acceleration, 1f * Dt)]
+    public void Torque_turns_a_sphere_by_its_inertia(ForceMode mode, float expected)
+    {
+        Rigidbody? rb = null;
+        using var s = new PhysicsScene(scene =>
+        {
+            // A solid sphere of radius 0.5 and mass 2 has inertia 2/5 · m · r² = 0.2.
+            var ball = PhysicsScene.Ball(scene, Vector3.Zero, radius: 0.5f);
+            rb = ball.GetComponent<Rigidbody>()!;
+            rb.Mass = 2f;
+            bool turned = false;
+            ball.AddComponent(new PhysicsTick { Tick = _ => { if (!turned) rb.AddTorque(new Vector3(0, 1, 0), mode); turned = true; } });
+        });
+        s.Steps(2);
+        Assert.Equal(expected, rb!.AngularVelocity.Y, 4);
+    }
+
     [Fact]
     public void Gravity_pulls_only_bodies_that_use_it_and_is_set_per_world()
     {
