@@ -5,9 +5,15 @@ namespace Ballpark.Platform;
 
 /// <summary>
 /// A collision volume on a scene object. It belongs to the <see cref="Rigidbody"/> on its own object or the nearest
-/// ancestor; without one it is static. Sizes scale with the object's lossy scale. A trigger reports
-/// <see cref="Behaviour.OnTriggerEnter"/> and pushes nothing; a solid collider reports <see cref="Behaviour.OnContactEnter"/>.
+/// ancestor; without one it is static. Sizes scale with the object's lossy scale.
 /// </summary>
+/// <remarks>
+/// Events go to the behaviours on the collider's own object and name the other collider's object, once when a pair
+/// starts touching; a pair must separate before it reports again. A trigger pushes nothing and reports
+/// <see cref="Behaviour.OnTriggerEnter"/> with any collider that is not static like itself. Solid pairs report
+/// <see cref="Behaviour.OnContactEnter"/> when at least one side is dynamic: kinematic and static bodies pass through
+/// each other unseen, so a sensor that placed (kinematic) copies must reach has to be a trigger.
+/// </remarks>
 public abstract class Collider : Component
 {
     private bool isTrigger;
