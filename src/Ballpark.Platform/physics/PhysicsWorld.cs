@@ -25,22 +25,11 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>Gravity of a new world.</summary>
     public static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
 
-    /// <summary>How far past the moment of impact a swept body is stepped, so the solver sees the contact.</summary>
-    private const float ContactOvershoot = 0.005f;
-
-    /// <summary>The shortest sub-step; keeps a run of grazing impacts from stalling a step.</summary>
-    private const float MinimumSubstep = 1e-4f;
-
     /// <summary>Sub-steps allowed in one step; the last one always runs to the end of the step.</summary>
     private const int MaximumSubsteps = 8;
 
-    /// <summary>A body that travels less than this part of its own thickness in a step is not swept.</summary>
-    private const float SweepTravelFraction = 0.25f;
-
     /// <summary>Leftover time below this ends a step (float rounding of the sub-steps).</summary>
     private const float StepTimeTolerance = 1e-7f;
-
-    private const uint AllContactBits = 0xFF;
 
     private static readonly TimeSpan NeverSleep = TimeSpan.FromDays(10_000);
 
@@ -52,25 +41,24 @@ public sealed class PhysicsWorld : IDisposable
     private readonly HashSet<PhysicsBody> dirtyBodies = new();
     private readonly HashSet<PhysicsBody> bodiesToRefresh = new();
     private readonly Dictionary<ulong, Collider> shapeOwners = new();
+    private readonly ImpactLimiter impacts;
+    private readonly TouchTracker touches;
     private readonly uint[] layerMasks = Enumerable.Repeat(uint.MaxValue, 32).ToArray();
-    private readonly List<IDynamicTreeProxy> queryHits = new();
-    private readonly List<(ColliderPair Pair, bool Trigger)> enters = new();
-    private readonly HashSet<PhysicsBody> triggerChecked = new();
 
     /// <summary>Bodies that can move or change pairs in the current step; resting kinematic copies stay out of it.</summary>
     private readonly List<PhysicsBody> awake = new();
-    private HashSet<ColliderPair> contactPairs = new();
-    private HashSet<ColliderPair> stepContacts = new();
-    private HashSet<ColliderPair> triggerPairs = new();
-    private HashSet<ColliderPair> stepTriggers = new();
     private World? world;
     private double accumulator;
     private long nextId;
     private bool layersChanged;
     private bool removedSinceCompact;
-    private PhysicsBody? sweepingBody;
 
-    internal PhysicsWorld(Scene scene) => this.scene = scene;
+    internal PhysicsWorld(Scene scene)
+    {
+        this.scene = scene;
+        impacts = new ImpactLimiter(shapeOwners, LayersCollide);
+        touches = new TouchTracker(shapeOwners, LayersCollide);
+    }
 
     /// <summary>Physics steps taken since the scene started; events see the count of the step that raised them.</summary>
     public long StepCount { get; private set; }
@@ -419,18 +407,16 @@ public sealed class PhysicsWorld : IDisposable
         ApplyGravityAndDrag(dt);
         DriveKinematics(dt);
 
-        stepContacts.Clear();
-        stepTriggers.Clear();
-        triggerChecked.Clear();
+        touches.BeginStep();
         float remaining = dt;
         for (int substep = 0; remaining > StepTimeTolerance; substep++)
         {
-            float h = substep < MaximumSubsteps - 1 ? LimitToImpacts(remaining) : remaining;
+            float h = substep < MaximumSubsteps - 1 ? impacts.Limit(world.DynamicTree, awake, remaining) : remaining;
             foreach (var body in awake) body.MarkSubstepStart();
             world.Step(h, false);
             SubstepCount++;
-            CollectContacts();
-            CollectTriggers();
+            touches.CollectContacts(awake);
+            touches.CollectTriggers(world.DynamicTree, awake);
             remaining -= h;
         }
 
@@ -438,8 +424,7 @@ public sealed class PhysicsWorld : IDisposable
         WriteBack();
         foreach (var body in awake) body.Awake = false;
         awake.Clear();
-        FindEnters();
-        DeliverEnters();
+        DeliverEnters(touches.FindEnters());
     }
 
     /// <summary>Game code moved a transform: the body jumps there. A kinematic body takes its MovePosition/MoveRotation targets.</summary>
@@ -543,143 +528,6 @@ public sealed class PhysicsWorld : IDisposable
         }
     }
 
-    /// <summary>The longest sub-step that no fast body can tunnel through: up to just past its first impact.</summary>
-    private float LimitToImpacts(float h)
-    {
-        foreach (var body in awake)
-        {
-            if (body.Jitter is not { } jb || !body.IsDynamic) continue;
-            Vector3 v = jb.Velocity;
-            float speed = v.Length();
-            if (speed * h > body.Thickness * SweepTravelFraction) h = SweepAgainstStill(body, jb, v, speed, h);
-            if (speed > 0f || ((Vector3)jb.AngularVelocity).LengthSquared() > 0f) h = AdvanceTowardsKinematics(body, jb, h);
-        }
-        return h;
-    }
-
-    private float SweepAgainstStill(PhysicsBody body, RigidBody jb, Vector3 v, float speed, float h)
-    {
-        sweepingBody = body;
-        JQuaternion orientation = jb.Orientation;
-        JVector position = jb.Position;
-        JVector direction = v;
-        foreach (var c in body.Colliders)
-        {
-            if (!c.IsSolid || c.Shape is not { } shape) continue;
-            sweepingCollider = c;
-            if (!Jitter.DynamicTree.SweepCast(shape, orientation, position, direction, h, SweepPre, SweepPost,
-                    out _, out _, out _, out _, out float lambda)) continue;
-            h = Math.Min(h, Math.Max(lambda + ContactOvershoot / speed, MinimumSubstep));
-        }
-        sweepingBody = null;
-        sweepingCollider = null;
-        return h;
-    }
-
-    private Collider? sweepingCollider;
-
-    private bool SweepPre(IDynamicTreeProxy proxy)
-    {
-        if (proxy is not RigidBodyShape s || !shapeOwners.TryGetValue(s.ShapeId, out var other)) return false;
-        var body = other.Body!;
-        if (body == sweepingBody || !other.IsSolid || !LayersCollide(sweepingCollider!, other)) return false;
-        // Moving kinematic bodies are handled by conservative advancement instead.
-        return !body.IsMovingKinematic;
-    }
-
-    private static bool SweepPost(DynamicTree.SweepCastResult result) => result.Lambda > 0f;
-
-    /// <summary>
-    /// Conservative advancement against moving kinematic bodies: step no further than the gap divided by the fastest
-    /// the two can close it (including the spin of both), so a swinging bat cannot pass through a ball.
-    /// </summary>
-    private float AdvanceTowardsKinematics(PhysicsBody body, RigidBody jb, float h)
-    {
-        foreach (var k in awake)
-        {
-            if (k.Jitter is not { } kb || !k.IsMovingKinematic) continue;
-            Vector3 pb = jb.Position, pk = kb.Position;
-            float closing = ((Vector3)jb.Velocity - (Vector3)kb.Velocity).Length()
-                            + ((Vector3)kb.AngularVelocity).Length() * k.Radius
-                            + ((Vector3)jb.AngularVelocity).Length() * body.Radius;
-            if (closing <= 0f) continue;
-            float gapBound = Vector3.Distance(pb, pk) - body.Radius - k.Radius;
-            if (gapBound > closing * h) continue;
-            JQuaternion ob = jb.Orientation, ok = kb.Orientation;
-            JVector jpb = pb, jpk = pk;
-            foreach (var cb in body.Colliders)
-            {
-                if (!cb.IsSolid || cb.Shape is not { } sb) continue;
-                foreach (var ck in k.Colliders)
-                {
-                    if (!ck.IsSolid || ck.Shape is not { } sk || !LayersCollide(cb, ck)) continue;
-                    if (!NarrowPhase.Distance(sb, sk, ob, ok, jpb, jpk, out _, out _, out _, out float gap)) continue;
-                    h = Math.Min(h, Math.Max((gap + ContactOvershoot) / closing, MinimumSubstep));
-                }
-            }
-        }
-        return h;
-    }
-
-    private void CollectContacts()
-    {
-        foreach (var body in awake)
-        {
-            if (body.Jitter is not { } jb || !body.IsDynamic) continue;
-            foreach (var arbiter in jb.Contacts)
-            {
-                ref var data = ref arbiter.Handle.Data;
-                if ((data.UsageMask & AllContactBits) == 0) continue;
-                if (!shapeOwners.TryGetValue(data.Key.Key1, out var a) || !shapeOwners.TryGetValue(data.Key.Key2, out var b)) continue;
-                stepContacts.Add(ColliderPair.Of(a, b));
-            }
-        }
-    }
-
-    /// <summary>Every collider that moved (or joined) in this sub-step is swept along its travel against triggers.</summary>
-    private void CollectTriggers()
-    {
-        var tree = Jitter.DynamicTree;
-        foreach (var body in awake)
-        {
-            if (body.Jitter is not { } jb) continue;
-            Vector3 end = jb.Position;
-            Vector3 travel = end - body.SubstepStartPosition;
-            bool moved = travel != Vector3.Zero || (Quaternion)jb.Orientation != body.SubstepStartRotation;
-            if (!moved && !body.NeedsTriggerCheck) continue;
-            body.NeedsTriggerCheck = false;
-            triggerChecked.Add(body);
-            foreach (var c in body.Colliders)
-            {
-                if (c.Shape is not { } shape) continue;
-                shape.CalculateBoundingBox(jb.Orientation, jb.Position, out var box);
-                var swept = new JBoundingBox(JVector.Min(box.Min, box.Min - (JVector)travel), JVector.Max(box.Max, box.Max - (JVector)travel));
-                queryHits.Clear();
-                tree.Query(queryHits, swept);
-                foreach (var proxy in queryHits)
-                {
-                    if (proxy is not RigidBodyShape os || !shapeOwners.TryGetValue(os.ShapeId, out var o)) continue;
-                    var ob = o.Body!;
-                    if (ob == body || (c.IsSolid && o.IsSolid) || (body.IsStatic && ob.IsStatic) || !LayersCollide(c, o)) continue;
-                    var pair = ColliderPair.Of(c, o);
-                    if (stepTriggers.Contains(pair)) continue;
-                    Vector3 otherTravel = ob.Awake ? (Vector3)ob.Jitter!.Position - ob.SubstepStartPosition : Vector3.Zero;
-                    if (Touches(shape, jb, travel, os, ob.Jitter!, otherTravel)) stepTriggers.Add(pair);
-                }
-            }
-        }
-    }
-
-    private static bool Touches(RigidBodyShape a, RigidBody ba, Vector3 travelA, RigidBodyShape b, RigidBody bb, Vector3 travelB)
-    {
-        JQuaternion oa = ba.Orientation, ob = bb.Orientation;
-        JVector endA = ba.Position, endB = bb.Position;
-        if (travelA == travelB) return NarrowPhase.Overlap(a, b, oa, ob, endA, endB);
-        JVector startA = endA - (JVector)travelA, startB = endB - (JVector)travelB;
-        JVector sweepA = travelA, sweepB = travelB;
-        return NarrowPhase.Sweep(a, b, oa, ob, startA, startB, sweepA, sweepB, out _, out _, out _, out float lambda) && lambda <= 1f;
-    }
-
     private void WriteBack()
     {
         foreach (var body in awake)
@@ -694,42 +542,16 @@ public sealed class PhysicsWorld : IDisposable
         }
     }
 
-    private void FindEnters()
-    {
-        enters.Clear();
-        foreach (var pair in stepContacts)
-            if (!contactPairs.Contains(pair)) enters.Add((pair, false));
-        (contactPairs, stepContacts) = (stepContacts, contactPairs);
-
-        // Pairs that nothing moved in this step keep touching (a copy placed inside a trigger stays inside).
-        foreach (var pair in triggerPairs)
-            if (IsLive(pair) && !triggerChecked.Contains(pair.First.Body!) && !triggerChecked.Contains(pair.Second.Body!))
-                stepTriggers.Add(pair);
-        foreach (var pair in stepTriggers)
-            if (!triggerPairs.Contains(pair)) enters.Add((pair, true));
-        (triggerPairs, stepTriggers) = (stepTriggers, triggerPairs);
-
-        enters.Sort((x, y) =>
-        {
-            int c = x.Pair.First.Id.CompareTo(y.Pair.First.Id);
-            if (c == 0) c = x.Pair.Second.Id.CompareTo(y.Pair.Second.Id);
-            return c != 0 ? c : x.Trigger.CompareTo(y.Trigger);
-        });
-    }
-
-    private static bool IsLive(ColliderPair pair) =>
-        pair.First.Body != null && pair.Second.Body != null && pair.First.ShouldSimulate && pair.Second.ShouldSimulate;
-
-    private void DeliverEnters()
+    /// <summary>Both objects of each new pair hear of it, unless a handler has taken either out of the simulation.</summary>
+    private void DeliverEnters(List<(ColliderPair Pair, bool Trigger)> enters)
     {
         foreach (var (pair, trigger) in enters)
         {
-            if (!IsLive(pair)) continue;
+            if (!TouchTracker.IsLive(pair)) continue;
             scene.DeliverEvent(pair.First.Object, pair.Second.Object, trigger);
-            if (!IsLive(pair)) continue;
+            if (!TouchTracker.IsLive(pair)) continue;
             scene.DeliverEvent(pair.Second.Object, pair.First.Object, trigger);
         }
-        enters.Clear();
     }
 
     public void Dispose()
