@@ -97,4 +97,24 @@ public class SweepTests
                 Assert.True(after.Z <= 0.01f * speed);
             }
     }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0f, 8f)]
+    [InlineData(0.3f, 25f)]
+    public void A_ball_that_settles_and_rolls_on_the_ground_keeps_one_contact(float bounciness, float roll)
+    {
+        SceneObject? ball = null, ground = null;
+        using var s = new PhysicsScene(scene =>
+        {
+            ground = PhysicsScene.Box(scene, "ground", new Vector3(0, -0.5f, 0), new Vector3(400, 1, 400), bounciness: bounciness);
+            ball = PhysicsScene.Ball(scene, new Vector3(0, BallRadius, 0), BallRadius);
+            var rb = ball.GetComponent<Rigidbody>()!;
+            rb.UseGravity = true;
+            rb.Velocity = new Vector3(roll, 0, 0);
+        });
+        s.Steps(150);
+        Assert.Equal(1, ground!.GetComponent<EventLog>()!.Contacts);
+        Assert.Equal(BallRadius, ball!.Transform.Position.Y, 2);
+    }
 }
