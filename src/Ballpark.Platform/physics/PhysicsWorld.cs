@@ -1,18 +1,107 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
 namespace Ballpark.Platform;
 
 /// <summary>
-/// The scene's physics. Each frame the scaled delta fills an accumulator; every whole 0.02 s step runs the
+/// The scene's physics over Jitter2. Each frame the scaled delta fills an accumulator; every whole 0.02 s step runs the
 /// behaviours' physics ticks, moves the bodies and delivers contact and trigger events.
 /// </summary>
+/// <remarks>
+/// Jitter2 steps with gravity and damping off; gravity, drag and forces are written into the velocities here, so they
+/// act in the step they are added. Fast bodies are swept ahead and the world is stepped to the moment of impact, so a
+/// thin wall neither lets a ball through nor loses its bounce. Triggers are Jitter2 shapes kept out of its collisions;
+/// their pairs are found by sweeping each moving collider along its travel. Kinematic bodies touch dynamic ones only:
+/// kinematic or static pairs give no contact events, but every body meets triggers.
+/// Steps are single-threaded and repeat bit for bit, run after run and process after process, while no two dynamic
+/// bodies touch: Jitter2 orders the bodies of a shared island by object hash codes, which differ between processes.
+/// </remarks>
 public sealed class PhysicsWorld : IDisposable
 {
+    /// <summary>Gravity of a new world.</summary>
+    public static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
+
+    /// <summary>Sub-steps allowed in one step; the last one always runs to the end of the step.</summary>
+    private const int MaximumSubsteps = 8;
+
+    /// <summary>Leftover time below this ends a step (float rounding of the sub-steps).</summary>
+    private const float StepTimeTolerance = 1e-7f;
+
+    private static readonly TimeSpan NeverSleep = TimeSpan.FromDays(10_000);
+
     private readonly Scene scene;
+    private readonly List<PhysicsBody> bodies = new();
+    private readonly Dictionary<SceneObject, PhysicsBody> staticBodies = new();
+    private readonly List<Collider> colliders = new();
+    private readonly HashSet<Collider> dirtyColliders = new();
+    private readonly HashSet<PhysicsBody> dirtyBodies = new();
+    private readonly HashSet<PhysicsBody> bodiesToRefresh = new();
+    private readonly Dictionary<ulong, Collider> shapeOwners = new();
+    private readonly ImpactLimiter impacts;
+    private readonly TouchTracker touches;
+    private readonly uint[] layerMasks = Enumerable.Repeat(uint.MaxValue, 32).ToArray();
+
+    /// <summary>Bodies that can move or change pairs in the current step; resting kinematic copies stay out of it.</summary>
+    private readonly List<PhysicsBody> awake = new();
+    private World? world;
     private double accumulator;
+    private long nextId;
+    private bool layersChanged;
+    private bool removedSinceCompact;
 
-    internal PhysicsWorld(Scene scene) => this.scene = scene;
+    internal PhysicsWorld(Scene scene)
+    {
+        this.scene = scene;
+        impacts = new ImpactLimiter(shapeOwners, LayersCollide);
+        touches = new TouchTracker(shapeOwners, LayersCollide);
+    }
 
-    /// <summary>Physics steps taken since the scene started.</summary>
+    /// <summary>Physics steps taken since the scene started; events see the count of the step that raised them.</summary>
     public long StepCount { get; private set; }
+
+    /// <summary>Jitter2 steps taken since the scene started: one per step, more where a sweep split a step.</summary>
+    public long SubstepCount { get; private set; }
+
+    public Vector3 Gravity { get; set; } = DefaultGravity;
+
+    /// <summary>Bodies in the simulation now (moving bodies plus one per object with static colliders).</summary>
+    public int BodyCount => bodies.Count(b => b.InWorld);
+
+    /// <summary>Whether colliders on layers <paramref name="a"/> and <paramref name="b"/> meet (all pairs do by default).</summary>
+    public void SetLayerCollision(int a, int b, bool collide)
+    {
+        CheckLayer(a);
+        CheckLayer(b);
+        if (collide)
+        {
+            layerMasks[a] |= 1u << b;
+            layerMasks[b] |= 1u << a;
+        }
+        else
+        {
+            layerMasks[a] &= ~(1u << b);
+            layerMasks[b] &= ~(1u << a);
+        }
+        layersChanged = true;
+    }
+
+    public bool GetLayerCollision(int a, int b)
+    {
+        CheckLayer(a);
+        CheckLayer(b);
+        return (layerMasks[a] & (1u << b)) != 0;
+    }
+
+    private static void CheckLayer(int layer)
+    {
+        if (layer is < 0 or > 31) throw new ArgumentOutOfRangeException(nameof(layer), layer, "Layers run from 0 to 31.");
+    }
+
+    private bool LayersCollide(Collider a, Collider b) => (layerMasks[a.Object.Layer & 31] & (1u << (b.Object.Layer & 31))) != 0;
 
     internal void Advance(float scaledDelta)
     {
@@ -21,17 +110,453 @@ public sealed class PhysicsWorld : IDisposable
         while (accumulator >= Clock.PhysicsStep - 1e-6)
         {
             accumulator -= Clock.PhysicsStep;
+            // Bodies made since the last step join first, so their physics ticks already see mass and inertia.
+            SyncStructure();
             scene.FixedUpdateAll();
             if (scene.IsUnloaded) return;
             Step(Clock.PhysicsStep);
-            StepCount++;
         }
     }
 
-    private void Step(float dt)
+    // ---- registration -------------------------------------------------------------------------------------------
+
+    private World Jitter
     {
-        // Bodies, colliders and events come with the physics implementation.
+        get
+        {
+            if (world != null) return world;
+            world = new World
+            {
+                Gravity = JVector.Zero,
+            };
+            world.DynamicTree.Filter = TreeFilter;
+            return world;
+        }
     }
 
-    public void Dispose() { }
+    internal void Register(Collider c)
+    {
+        if (c.Id != 0) return;
+        c.Id = ++nextId;
+        colliders.Add(c);
+        MarkDirty(c);
+    }
+
+    internal void Unregister(Collider c)
+    {
+        Detach(c);
+        c.Removed = true;
+        removedSinceCompact = true;
+    }
+
+    internal void Register(Rigidbody rb)
+    {
+        if (rb.Body != null) return;
+        rb.Body = new PhysicsBody(rb.Object, rb, ++nextId);
+        bodies.Add(rb.Body);
+        MarkDirty(rb.Body);
+        // Colliders below it that were static until now join this body.
+        foreach (var c in rb.Object.GetComponentsInChildren<Collider>()) MarkDirty(c);
+    }
+
+    internal void Unregister(Rigidbody rb)
+    {
+        if (rb.Body == null) return;
+        Leave(rb.Body);
+        rb.Body.Removed = true;
+        removedSinceCompact = true;
+    }
+
+    internal void MarkDirty(Rigidbody rb)
+    {
+        if (rb.Body == null) return;
+        // Leaving happens at once, so a body hidden and shown again between two steps starts afresh where it stands.
+        if (rb.Object.IsDestroyed || !rb.Object.ActiveInHierarchy) Leave(rb.Body);
+        MarkDirty(rb.Body);
+    }
+
+    internal void MarkDirty(PhysicsBody body) => dirtyBodies.Add(body);
+
+    internal void MarkDirty(Collider c)
+    {
+        if (c.Id == 0 || c.Removed) return;
+        if (!c.ShouldSimulate) Detach(c);
+        dirtyColliders.Add(c);
+    }
+
+    // ---- structure: which bodies and shapes are in Jitter2's world --------------------------------------------
+
+    private void SyncStructure()
+    {
+        if (layersChanged)
+        {
+            layersChanged = false;
+            foreach (var c in colliders)
+                if (c.Body != null) dirtyColliders.Add(c);
+        }
+        if (dirtyBodies.Count > 0)
+        {
+            var list = dirtyBodies.OrderBy(b => b.Id).ToList();
+            dirtyBodies.Clear();
+            foreach (var body in list)
+            {
+                // Static bodies come and go with their colliders.
+                if (body.IsStatic) continue;
+                bool want = !body.Removed && !body.Object.IsDestroyed && body.Object.ActiveInHierarchy;
+                if (!want) Leave(body);
+                else if (!body.InWorld) Join(body);
+                if (body.InWorld) bodiesToRefresh.Add(body);
+            }
+        }
+        if (dirtyColliders.Count > 0)
+        {
+            var list = dirtyColliders.OrderBy(c => c.Id).ToList();
+            dirtyColliders.Clear();
+            foreach (var c in list)
+            {
+                Detach(c);
+                if (c.Removed || !c.ShouldSimulate) continue;
+                Attach(c, OwnerOf(c));
+            }
+        }
+        if (bodiesToRefresh.Count > 0)
+        {
+            var list = bodiesToRefresh.OrderBy(b => b.Id).ToList();
+            bodiesToRefresh.Clear();
+            foreach (var body in list) Refresh(body);
+        }
+        if (removedSinceCompact)
+        {
+            removedSinceCompact = false;
+            colliders.RemoveAll(c => c.Removed);
+            bodies.RemoveAll(b => b.Removed);
+        }
+    }
+
+    private PhysicsBody OwnerOf(Collider c)
+    {
+        for (var o = c.Object; o != null; o = o.Parent)
+        {
+            var rb = o.GetComponent<Rigidbody>();
+            if (rb?.Body is { Removed: false, InWorld: true } body) return body;
+        }
+        if (!staticBodies.TryGetValue(c.Object, out var holder))
+        {
+            holder = new PhysicsBody(c.Object, null, ++nextId);
+            staticBodies[c.Object] = holder;
+            bodies.Add(holder);
+            Join(holder);
+        }
+        return holder;
+    }
+
+    private void Join(PhysicsBody body)
+    {
+        var t = body.Object.Transform;
+        var jb = Jitter.CreateRigidBody();
+        jb.Tag = body;
+        jb.Damping = (0f, 0f);
+        jb.AffectedByGravity = false;
+        jb.Position = t.Position;
+        jb.Orientation = t.Rotation;
+        jb.MotionType = body.Motion;
+        body.Jitter = jb;
+        if (body.Rigidbody is { } rb && body.IsDynamic)
+        {
+            jb.Velocity = rb.StoredVelocity;
+            if (!rb.FreezeRotation) jb.AngularVelocity = rb.StoredAngularVelocity;
+        }
+        body.MarkSynced();
+        body.NeedsTriggerCheck = true;
+        bodiesToRefresh.Add(body);
+    }
+
+    private void Leave(PhysicsBody body)
+    {
+        if (body.Jitter == null) return;
+        if (body.Rigidbody is { } rb)
+        {
+            if (body.IsDynamic) rb.StoreMotion(body.Jitter.Velocity, body.Jitter.AngularVelocity);
+            rb.TargetPosition = null;
+            rb.TargetRotation = null;
+        }
+        foreach (var c in body.Colliders.ToArray())
+        {
+            Detach(c);
+            if (!c.Removed) dirtyColliders.Add(c);
+        }
+        world!.Remove(body.Jitter);
+        body.Jitter = null;
+        if (body.IsStatic)
+        {
+            staticBodies.Remove(body.Object);
+            body.Removed = true;
+            removedSinceCompact = true;
+        }
+    }
+
+    private void Attach(Collider c, PhysicsBody body)
+    {
+        var scale = c.Object.Transform.LossyScale;
+        var (relPos, relRot) = body.RelativePose(c);
+        var local = c.CreateLocalShape(scale);
+        RigidBodyShape shape = relPos.LengthSquared() < 1e-12f && Math.Abs(relRot.W) > 1f - 1e-7f
+            ? local
+            : new TransformedShape(local, relPos, JMatrix.CreateFromQuaternion(relRot));
+        c.Shape = shape;
+        c.Body = body;
+        c.BuiltScale = scale;
+        c.BuiltLayer = c.Object.Layer;
+        c.BuiltStamp = c.Object.Transform.WorldStamp;
+        c.BuiltRelativePosition = relPos;
+        c.BuiltRelativeRotation = relRot;
+        c.BuiltThickness = c.Thickness(scale);
+        c.BuiltReach = relPos.Length() + c.BoundingRadius(scale);
+        shapeOwners[shape.ShapeId] = c;
+        int at = body.Colliders.FindIndex(x => x.Id > c.Id);
+        if (at < 0) body.Colliders.Add(c); else body.Colliders.Insert(at, c);
+        body.Jitter!.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        bodiesToRefresh.Add(body);
+    }
+
+    private void Detach(Collider c)
+    {
+        var body = c.Body;
+        if (body == null) return;
+        if (c.Shape != null)
+        {
+            shapeOwners.Remove(c.Shape.ShapeId);
+            if (body.Jitter != null) body.Jitter.RemoveShape(c.Shape, MassInertiaUpdateMode.Preserve);
+        }
+        body.Colliders.Remove(c);
+        c.Body = null;
+        c.Shape = null;
+        bodiesToRefresh.Add(body);
+    }
+
+    /// <summary>After its shapes or settings changed: motion type, mass, bounce, friction and sweep sizes.</summary>
+    private void Refresh(PhysicsBody body)
+    {
+        var jb = body.Jitter;
+        if (jb == null || body.Removed) return;
+        if (body.IsStatic && body.Colliders.Count == 0)
+        {
+            Leave(body);
+            return;
+        }
+        if (jb.MotionType != body.Motion)
+        {
+            jb.MotionType = body.Motion;
+            if (body.IsKinematic)
+            {
+                jb.Velocity = JVector.Zero;
+                jb.AngularVelocity = JVector.Zero;
+                body.MarkSynced();
+            }
+            // The broad phase remembers which pairs it filtered out; new proxies make it ask again.
+            foreach (var c in body.Colliders.ToArray())
+            {
+                Detach(c);
+                Attach(c, body);
+            }
+        }
+        float bounce = 0f, friction = 0f, thickness = float.MaxValue, reach = 0f;
+        foreach (var c in body.Colliders)
+        {
+            reach = Math.Max(reach, c.BuiltReach);
+            if (!c.IsSolid) continue;
+            bounce = Math.Max(bounce, c.Bounciness);
+            friction = Math.Max(friction, c.Friction);
+            thickness = Math.Min(thickness, c.BuiltThickness);
+        }
+        jb.Restitution = bounce;
+        jb.Friction = friction;
+        body.Thickness = thickness;
+        body.Radius = reach;
+        // Dynamic bodies never sleep (a slow ball in mid-air would freeze); a kinematic body at rest sleeps at once,
+        // so a thousand placed copies cost the solver nothing.
+        jb.DeactivationThreshold = (0f, 0f);
+        jb.DeactivationTime = body.IsDynamic ? NeverSleep : TimeSpan.Zero;
+        if (body.Rigidbody is { } rb && body.IsDynamic)
+        {
+            jb.SetMassInertia(rb.Mass);
+            jb.AllowedMotion = rb.FreezeRotation ? MotionAxes.Linear : MotionAxes.All;
+        }
+        body.NeedsTriggerCheck = true;
+    }
+
+    private bool TreeFilter(IDynamicTreeProxy a, IDynamicTreeProxy b)
+    {
+        if (a is not RigidBodyShape sa || b is not RigidBodyShape sb) return false;
+        if (sa.RigidBody == sb.RigidBody) return false;
+        if (sa.RigidBody.MotionType != MotionType.Dynamic && sb.RigidBody.MotionType != MotionType.Dynamic) return false;
+        if (!shapeOwners.TryGetValue(sa.ShapeId, out var ca) || !shapeOwners.TryGetValue(sb.ShapeId, out var cb)) return false;
+        return ca.IsSolid && cb.IsSolid && LayersCollide(ca, cb);
+    }
+
+    // ---- one step ------------------------------------------------------------------------------------------------
+
+    private void Step(float dt)
+    {
+        SyncStructure();
+        StepCount++;
+        if (world == null) return;
+        SyncTransforms();
+        SyncStructure();
+        GatherAwake();
+        ApplyGravityAndDrag(dt);
+        DriveKinematics(dt);
+
+        touches.BeginStep();
+        float remaining = dt;
+        for (int substep = 0; remaining > StepTimeTolerance; substep++)
+        {
+            float h = substep < MaximumSubsteps - 1 ? impacts.Limit(world.DynamicTree, awake, remaining) : remaining;
+            foreach (var body in awake) body.MarkSubstepStart();
+            world.Step(h, false);
+            SubstepCount++;
+            touches.CollectContacts(awake);
+            touches.CollectTriggers(world.DynamicTree, awake);
+            remaining -= h;
+        }
+
+        FinishKinematics();
+        WriteBack();
+        foreach (var body in awake) body.Awake = false;
+        awake.Clear();
+        DeliverEnters(touches.FindEnters());
+    }
+
+    /// <summary>Game code moved a transform: the body jumps there. A kinematic body takes its MovePosition/MoveRotation targets.</summary>
+    private void SyncTransforms()
+    {
+        foreach (var body in bodies)
+        {
+            var jb = body.Jitter;
+            if (jb == null) continue;
+            var t = body.Object.Transform;
+            if (t.WorldStamp != body.SyncedStamp)
+            {
+                jb.Position = t.Position;
+                jb.Orientation = t.Rotation;
+                body.MarkSynced();
+                body.NeedsTriggerCheck = true;
+                foreach (var c in body.Colliders)
+                    if (c.Object.Transform.LossyScale != c.BuiltScale) dirtyColliders.Add(c);
+            }
+            if (body.Rigidbody is { } rb && body.IsKinematic)
+            {
+                if (rb.TargetPosition is { } p) body.KinematicTargetPosition = p;
+                if (rb.TargetRotation is { } q) body.KinematicTargetRotation = q;
+                rb.TargetPosition = null;
+                rb.TargetRotation = null;
+            }
+            foreach (var c in body.Colliders)
+            {
+                if (c.Object.Layer != c.BuiltLayer) dirtyColliders.Add(c);
+                else if (c.Object != body.Object && c.Object.Transform.WorldStamp != c.BuiltStamp)
+                {
+                    var (relPos, relRot) = body.RelativePose(c);
+                    if (Vector3.DistanceSquared(relPos, c.BuiltRelativePosition) > 1e-10f
+                        || Math.Abs(Quaternion.Dot(relRot, c.BuiltRelativeRotation)) < 1f - 1e-7f)
+                        dirtyColliders.Add(c);
+                    else c.BuiltStamp = c.Object.Transform.WorldStamp;
+                }
+            }
+        }
+    }
+
+    private void GatherAwake()
+    {
+        foreach (var body in bodies)
+        {
+            if (body.Jitter is not { } jb) continue;
+            if (body.IsDynamic || body.NeedsTriggerCheck
+                || (body.IsKinematic && ((Vector3)jb.Position != body.KinematicTargetPosition || (Quaternion)jb.Orientation != body.KinematicTargetRotation)))
+            {
+                body.Awake = true;
+                awake.Add(body);
+            }
+        }
+    }
+
+    private void ApplyGravityAndDrag(float dt)
+    {
+        var gravityStep = Gravity * dt;
+        foreach (var body in awake)
+        {
+            if (body.Jitter is not { } jb || !body.IsDynamic) continue;
+            var rb = body.Rigidbody!;
+            Vector3 v = jb.Velocity;
+            if (rb.UseGravity) v += gravityStep;
+            if (rb.Drag > 0f) v /= 1f + rb.Drag * dt;
+            jb.Velocity = v;
+            if (rb.FreezeRotation) jb.AngularVelocity = JVector.Zero;
+            else if (rb.AngularDrag > 0f) jb.AngularVelocity = (Vector3)jb.AngularVelocity / (1f + rb.AngularDrag * dt);
+        }
+    }
+
+    /// <summary>Each kinematic body gets the velocities that carry it to its target over the step.</summary>
+    private void DriveKinematics(float dt)
+    {
+        foreach (var body in awake)
+        {
+            if (body.Jitter is not { } jb || !body.IsKinematic) continue;
+            Vector3 p = jb.Position;
+            Quaternion q = jb.Orientation;
+            body.Driven = p != body.KinematicTargetPosition || q != body.KinematicTargetRotation;
+            if (!body.Driven) continue;
+            jb.Velocity = (body.KinematicTargetPosition - p) / dt;
+            var delta = Quaternion.Normalize(body.KinematicTargetRotation * Quaternion.Inverse(q));
+            if (delta.W < 0f) delta = -delta;
+            float sinHalf = new Vector3(delta.X, delta.Y, delta.Z).Length();
+            float angle = 2f * MathF.Atan2(sinHalf, delta.W);
+            jb.AngularVelocity = sinHalf > 1e-9f ? new Vector3(delta.X, delta.Y, delta.Z) / sinHalf * (angle / dt) : Vector3.Zero;
+        }
+    }
+
+    private void FinishKinematics()
+    {
+        foreach (var body in awake)
+        {
+            if (body.Jitter is not { } jb || !body.Driven) continue;
+            body.Driven = false;
+            jb.Velocity = JVector.Zero;
+            jb.AngularVelocity = JVector.Zero;
+            if ((Vector3)jb.Position != body.KinematicTargetPosition) jb.Position = body.KinematicTargetPosition;
+            if ((Quaternion)jb.Orientation != body.KinematicTargetRotation) jb.Orientation = body.KinematicTargetRotation;
+        }
+    }
+
+    private void WriteBack()
+    {
+        foreach (var body in awake)
+        {
+            if (body.Jitter is not { } jb || body.IsStatic) continue;
+            var t = body.Object.Transform;
+            Vector3 p = jb.Position;
+            Quaternion q = jb.Orientation;
+            if (p != body.SyncedPosition) t.Position = p;
+            if (q != body.SyncedRotation) t.Rotation = q;
+            body.MarkSynced();
+        }
+    }
+
+    /// <summary>Both objects of each new pair hear of it, unless a handler has taken either out of the simulation.</summary>
+    private void DeliverEnters(List<(ColliderPair Pair, bool Trigger)> enters)
+    {
+        foreach (var (pair, trigger) in enters)
+        {
+            if (!TouchTracker.IsLive(pair)) continue;
+            scene.DeliverEvent(pair.First.Object, pair.Second.Object, trigger);
+            if (!TouchTracker.IsLive(pair)) continue;
+            scene.DeliverEvent(pair.Second.Object, pair.First.Object, trigger);
+        }
+    }
+
+    public void Dispose()
+    {
+        world?.Dispose();
+        world = null;
+    }
 }
