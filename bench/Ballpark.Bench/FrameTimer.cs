@@ -10,6 +10,7 @@ public sealed class FrameTimer : Behaviour
 
     public int WarmupFrames { get; set; } = 90;
     public int MeasuredFrames { get; set; } = 600;
+    public bool QuitWhenDone { get; set; } = true;
     public List<double> FrameMilliseconds { get; } = new();
     public long AllocatedBytes { get; private set; }
     public DateTime? FirstFrameShown { get; private set; }
@@ -31,7 +32,7 @@ public sealed class FrameTimer : Behaviour
             if (Done)
             {
                 AllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
-                Game.Quit();
+                if (QuitWhenDone) Game.Quit();
             }
         }
         last = now;

@@ -26,12 +26,13 @@ public static class HeavyScene
     public static void Build(Scene scene, int targetFrameRate)
     {
         scene.Game.Time.TargetFrameRate = targetFrameRate;
-        Cameras(scene);
-        Field(scene);
+        var skip = Environment.GetEnvironmentVariable("BENCH_SKIP") ?? "";
+        Cameras(scene, skip);
+        if (!skip.Contains("field")) Field(scene);
         Figure(scene, "Batter", new Vector3(-1.2f, 0, 1f), new Color(0.9f, 0.9f, 0.95f));
         Figure(scene, "Pitcher", new Vector3(0, 0.3f, 18f), new Color(0.85f, 0.3f, 0.3f));
-        Spheres(scene);
-        Canvas(scene);
+        if (!skip.Contains("spheres")) Spheres(scene);
+        if (!skip.Contains("labels")) Canvas(scene);
         scene.CreateObject("Timer").AddComponent<FrameTimer>();
     }
 
@@ -48,10 +49,12 @@ public static class HeavyScene
         return c;
     }
 
-    private static void Cameras(Scene scene)
+    private static void Cameras(Scene scene, string skip)
     {
-        AddCamera(scene, "Left", new Vector3(0, 6, -12), new Vector3(0, 1, 20), new ViewportRect(0, 0, 0.5f, 1), 0, CameraClear.Skybox);
-        AddCamera(scene, "Right", new Vector3(25, 12, 10), new Vector3(0, 0, 15), new ViewportRect(0.5f, 0, 0.5f, 1), 0, CameraClear.Skybox);
+        var clear = skip.Contains("sky") ? CameraClear.SolidColor : CameraClear.Skybox;
+        AddCamera(scene, "Left", new Vector3(0, 6, -12), new Vector3(0, 1, 20), new ViewportRect(0, 0, 0.5f, 1), 0, clear);
+        AddCamera(scene, "Right", new Vector3(25, 12, 10), new Vector3(0, 0, 15), new ViewportRect(0.5f, 0, 0.5f, 1), 0, clear);
+        if (skip.Contains("cams")) return;
         var overhead = AddCamera(scene, "Overhead", new Vector3(0, 70, 20), new Vector3(0, 0, 21), new ViewportRect(0.74f, 0.7f, 0.24f, 0.27f), 1, CameraClear.SolidColor);
         overhead.BackgroundColor = new Color(0.1f, 0.15f, 0.1f);
         var figures = AddCamera(scene, "Figures", new Vector3(-1, 2, -4), new Vector3(-1, 1, 1), new ViewportRect(0.02f, 0.7f, 0.24f, 0.27f), 2, CameraClear.DepthOnly);

@@ -6,7 +6,8 @@ using Ballpark.Platform;
 
 // Benchmarks of the desktop host and the headless runtime. Run under a virtual screen for the window figures:
 //   xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Ballpark.Bench [all|startup|frames|headless|look DIR]
-const int BenchWidth = 1280, BenchHeight = 720;
+// BENCH_SKIP=sky,spheres,cams,field,labels leaves parts of the heavy scene out to see what each costs; BENCH_SIZE=small halves the window.
+var (BenchWidth, BenchHeight) = Environment.GetEnvironmentVariable("BENCH_SIZE") == "small" ? (640, 360) : (1280, 720);
 const int UncappedFrameRate = 10_000;
 const int PlayFrameRate = 60;
 const float HeadlessSeconds = 60f;
@@ -53,6 +54,7 @@ void Headless()
 {
     using var game = NewGame(HeavyScene.Name, s => HeavyScene.Build(s, PlayFrameRate));
     game.Start();
+    foreach (var t in game.Scene!.All<FrameTimer>()) t.QuitWhenDone = false;
     var host = new HeadlessHost(game);
     host.Seconds(2f);
     long before = GC.GetAllocatedBytesForCurrentThread();
@@ -84,6 +86,8 @@ void Look(string dir)
     }
     using (var game = NewGame(ShowcaseScene.Name, s => ShowcaseScene.Build(s, fade: true)))
         DesktopHost.Run(game, new DesktopSettings { Width = 540, Height = 960, Frames = 10, ScreenshotPath = Path.Combine(dir, "showcase-fade.png") }, null);
+    using (var game = NewGame(HeavyScene.Name, s => HeavyScene.Build(s, PlayFrameRate)))
+        DesktopHost.Run(game, new DesktopSettings { Width = BenchWidth, Height = BenchHeight, Frames = 30, ScreenshotPath = Path.Combine(dir, "heavy.png") }, null);
     Console.WriteLine($"screenshots written to {dir}");
 }
 

@@ -7,7 +7,8 @@ namespace Ballpark.Desktop;
 internal struct Drawable
 {
     public GpuMesh Mesh;
-    public GpuMesh? Coarse;
+    /// <summary>The primitive whose coarser levels may stand in when small on screen; null when it has none.</summary>
+    public PrimitiveShape? Lod;
     public Matrix4x4 World;
     public Vector3 Centre;
     public float Radius;

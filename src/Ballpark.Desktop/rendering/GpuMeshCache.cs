@@ -12,7 +12,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     private const int MaximumIndexedVertices = ushort.MaxValue + 1;
 
     private readonly Dictionary<PrimitiveShape, GpuMesh> detailed = new();
-    private readonly Dictionary<PrimitiveShape, GpuMesh> coarse = new();
+    private readonly Dictionary<(PrimitiveShape, int), GpuMesh> coarse = new();
     private readonly Dictionary<Mesh, GpuMesh> custom = new(ReferenceEqualityComparer.Instance);
     private readonly List<Mesh> stale = new();
 
@@ -34,12 +34,14 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         return gpu;
     }
 
-    /// <summary>The low-detail version of a round primitive, for objects that cover few pixels; null when there is none.</summary>
-    public GpuMesh? GetCoarse(Mesh mesh)
+    public static bool HasDetailLevels(Mesh mesh) =>
+        mesh.Shape is PrimitiveShape.Sphere or PrimitiveShape.Capsule or PrimitiveShape.Cylinder or PrimitiveShape.Cone;
+
+    /// <summary>A coarser version (level 1 or more) of a round primitive, for objects that cover few pixels.</summary>
+    public GpuMesh GetCoarse(PrimitiveShape shape, int level)
     {
-        if (mesh.Shape is not (PrimitiveShape.Sphere or PrimitiveShape.Capsule or PrimitiveShape.Cylinder or PrimitiveShape.Cone)) return null;
-        if (!coarse.TryGetValue(mesh.Shape, out var gpu))
-            coarse[mesh.Shape] = gpu = Upload(PrimitiveMeshes.Build(mesh.Shape, coarse: true), 0);
+        if (!coarse.TryGetValue((shape, level), out var gpu))
+            coarse[(shape, level)] = gpu = Upload(PrimitiveMeshes.Build(shape, level), 0);
         return gpu;
     }
 
@@ -72,7 +74,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
             mesh.Indices = idx;
         }
         Raylib.UploadMesh(ref mesh, false);
-        return new GpuMesh(mesh, data.BoundingRadius, version);
+        return new GpuMesh(mesh, arrays, data.BoundingRadius, version);
     }
 
     private static RaylibArrays Unindex(RaylibArrays a)

@@ -11,13 +11,12 @@ internal static class PrimitiveMeshes
     private const float CapsuleHalfStraight = 0.5f;
     private const float ConeHalfHeight = 0.5f;
 
-    /// <summary>Slices around the y axis and rings from pole to pole for the two detail levels.</summary>
-    public const int DetailedSlices = 24, DetailedRings = 16;
-    public const int CoarseSlices = 10, CoarseRings = 7;
+    /// <summary>Slices around the y axis and rings from pole to pole, by level of detail (0 is the finest).</summary>
+    private static readonly (int Slices, int Rings)[] Detail = [(24, 16), (12, 8), (6, 4)];
 
-    public static MeshData Build(PrimitiveShape shape, bool coarse = false)
+    public static MeshData Build(PrimitiveShape shape, int level = 0)
     {
-        int slices = coarse ? CoarseSlices : DetailedSlices, rings = coarse ? CoarseRings : DetailedRings;
+        var (slices, rings) = Detail[Math.Clamp(level, 0, Detail.Length - 1)];
         return shape switch
         {
             PrimitiveShape.Cube => Cube(),

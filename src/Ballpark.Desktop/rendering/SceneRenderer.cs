@@ -9,11 +9,14 @@ namespace Ballpark.Desktop;
 /// <summary>Draws every active camera by depth into its viewport: clear, sky, then the solids in instanced batches.</summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
-    /// <summary>Round solids smaller than this on screen (radius in pixels) use the coarse mesh.</summary>
-    private const float CoarseBelowPixels = 9f;
+    /// <summary>Round solids smaller on screen than these radii in pixels use the next coarser mesh.</summary>
+    private static readonly float[] CoarserBelowPixels = [20f, 7f];
 
     /// <summary>A batch key unused by this many cameras in a row is forgotten, so changing colours do not pile up.</summary>
     private const int IdleCamerasBeforeForget = 240;
+
+    /// <summary>A sphere's bounds are its own surface: the bounding radius is the sphere's radius.</summary>
+    private const float SphereRadiusOfBounds = 1f;
 
     private static readonly Vector3 SunDirection = Vector3.Normalize(new Vector3(-0.35f, 0.85f, -0.45f));
     private static readonly Vector3 SunColor = new(0.62f, 0.6f, 0.55f);
@@ -21,7 +24,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private static readonly Vector3 GroundAmbient = new(0.36f, 0.34f, 0.3f);
 
     private readonly GpuMeshCache meshes = new();
+    /// <summary>Spheres smaller on screen than this radius in pixels are drawn as shaded discs on flat quads.</summary>
+    private const float ImpostorBelowPixels = 4f;
+
     private readonly Material lit, unlit, sky;
+    private readonly ImpostorDraw impostors;
     private readonly GpuMesh skyDome;
     private readonly int skyTop, skyHorizon, skyGround, skyClouds, skyRotation;
     private readonly List<Drawable> drawables = new();
@@ -35,16 +42,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
         lit = CreateMaterial(Shaders.InstancedVertex, Shaders.LitFragment, instanced: true);
         unlit = CreateMaterial(Shaders.InstancedVertex, Shaders.UnlitFragment, instanced: true);
         sky = CreateMaterial(Shaders.SkyVertex, Shaders.SkyFragment, instanced: false);
-        SetVector(lit.Shader, "sunDirection", Handedness.ToRaylib(SunDirection));
-        SetVector(lit.Shader, "sunColor", SunColor);
-        SetVector(lit.Shader, "skyAmbient", SkyAmbient);
-        SetVector(lit.Shader, "groundAmbient", GroundAmbient);
+        var impostorMaterial = CreateMaterial(Shaders.ImpostorVertex, Shaders.ImpostorFragment, instanced: false);
+        impostors = new ImpostorDraw(impostorMaterial);
+        foreach (var shader in new[] { lit.Shader, impostorMaterial.Shader })
+        {
+            SetVector(shader, "sunDirection", Handedness.ToRaylib(SunDirection));
+            SetVector(shader, "sunColor", SunColor);
+            SetVector(shader, "skyAmbient", SkyAmbient);
+            SetVector(shader, "groundAmbient", GroundAmbient);
+        }
         skyTop = Raylib.GetShaderLocation(sky.Shader, "topColor");
         skyHorizon = Raylib.GetShaderLocation(sky.Shader, "horizonColor");
         skyGround = Raylib.GetShaderLocation(sky.Shader, "groundColor");
         skyClouds = Raylib.GetShaderLocation(sky.Shader, "cloudAmount");
         skyRotation = Raylib.GetShaderLocation(sky.Shader, "rotation");
-        skyDome = GpuMeshCache.Upload(PrimitiveMeshes.Build(PrimitiveShape.Sphere, coarse: true), 0);
+        skyDome = GpuMeshCache.Upload(PrimitiveMeshes.Build(PrimitiveShape.Sphere, level: 1), 0);
     }
 
     private static Material CreateMaterial(string vertex, string fragment, bool instanced)
@@ -88,7 +100,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             drawables.Add(new Drawable
             {
                 Mesh = gpu,
-                Coarse = meshes.GetCoarse(r.Mesh),
+                Lod = GpuMeshCache.HasDetailLevels(r.Mesh) ? r.Mesh.Shape : null,
                 World = Handedness.ToRaylib(world),
                 Centre = world.Translation,
                 Radius = gpu.BoundingRadius * scale,
@@ -182,22 +194,37 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var cull = new FrustumCull(camera.FieldOfView, camera.Aspect, camera.NearClipPlane, camera.FarClipPlane);
         foreach (var b in batches.Values) b.Clear();
+        impostors.Begin();
         for (int i = 0; i < drawables.Count; i++)
         {
             var d = drawables[i];
             if ((camera.CullingMask & (1 << (d.Layer & 31))) == 0) continue;
             var c = Vector3.Transform(d.Centre, view);
             if (!cull.MayBeVisible(c, d.Radius)) continue;
-            var mesh = d.Coarse != null && cull.PixelRadius(c.Z, d.Radius, viewportHeight) < CoarseBelowPixels ? d.Coarse : d.Mesh;
+            float pixels = d.Lod == null ? float.MaxValue : cull.PixelRadius(c.Z, d.Radius, viewportHeight);
+            if (d.Lod == PrimitiveShape.Sphere && pixels < ImpostorBelowPixels)
+            {
+                impostors.Add(d.Color, d.Unlit, Handedness.ToRaylib(d.Centre), d.Radius * SphereRadiusOfBounds);
+                continue;
+            }
+            var mesh = d.Lod is PrimitiveShape shape ? DetailFor(shape, d.Mesh, pixels) : d.Mesh;
             var key = new BatchKey(mesh, d.Color, d.Unlit, d.TwoSided);
             if (!batches.TryGetValue(key, out var batch)) batches[key] = batch = new InstanceBatch();
             batch.Add(d.World);
         }
         DrawBatches(translucent: false);
+        impostors.Draw(CameraMath.View(camera));
         Rlgl.DisableDepthMask();
         DrawBatches(translucent: true);
         Rlgl.EnableDepthMask();
         ForgetIdleBatches();
+    }
+
+    private GpuMesh DetailFor(PrimitiveShape shape, GpuMesh finest, float pixels)
+    {
+        int level = 0;
+        while (level < CoarserBelowPixels.Length && pixels < CoarserBelowPixels[level]) level++;
+        return level == 0 ? finest : meshes.GetCoarse(shape, level);
     }
 
     private void DrawBatches(bool translucent)
@@ -232,5 +259,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.UnloadMaterial(lit);
         Raylib.UnloadMaterial(unlit);
         Raylib.UnloadMaterial(sky);
+        impostors.Dispose();
     }
 }

@@ -14,10 +14,52 @@ internal static class Shaders
         out vec4 fragColor;
         void main()
         {
-            // The inverse transpose keeps normals upright under non-uniform scale.
-            fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
+            // For rotation times scale, dividing by the squared axis scales equals the inverse transpose, at a fraction of the cost.
+            mat3 m = mat3(instanceTransform);
+            vec3 scale2 = vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2]));
+            fragNormal = m * (vertexNormal / max(scale2, vec3(1e-12)));
             fragColor = vertexColor;
-            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+            // Two matrix-vector products, not a matrix-matrix one per vertex.
+            gl_Position = mvp * (instanceTransform * vec4(vertexPosition, 1.0));
+        }
+        """;
+
+    /// <summary>Tiny spheres: a camera-facing quad per ball, built on the CPU in world space.</summary>
+    public const string ImpostorVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>A disc shaded as the sphere it stands for, lit like the solids (or flat when unlit).</summary>
+    public const string ImpostorFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform vec4 colDiffuse;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 skyAmbient;
+        uniform vec3 groundAmbient;
+        uniform vec3 cameraRight;
+        uniform vec3 cameraUp;
+        uniform vec3 cameraBack;
+        uniform int unlit;
+        out vec4 finalColor;
+        void main()
+        {
+            float r2 = dot(fragTexCoord, fragTexCoord);
+            if (r2 > 1.0) discard;
+            vec3 n = normalize(fragTexCoord.x * cameraRight + fragTexCoord.y * cameraUp + sqrt(1.0 - r2) * cameraBack);
+            vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
+            vec3 light = unlit == 1 ? vec3(1.0) : ambient + sunColor * max(dot(n, sunDirection), 0.0);
+            finalColor = vec4(colDiffuse.rgb * light, colDiffuse.a);
         }
         """;
 
@@ -86,6 +128,7 @@ internal static class Shaders
             vec4(5.9, 0.18, 0.28, 0.06));
         const vec3 lobes[3] = vec3[](vec3(-0.45, 0.0, 0.8), vec3(0.0, 0.35, 1.0), vec3(0.5, 0.05, 0.75));
         const float PI = 3.14159265;
+        const float CloudCeiling = 0.75;
 
         void main()
         {
@@ -98,10 +141,12 @@ internal static class Shaders
             float az = atan(d.x, d.z);
             float el = asin(clamp(h, -1.0, 1.0));
             float cloud = 0.0;
-            for (int i = 0; i < CloudCount; i++)
+            for (int i = 0; i < CloudCount && h > 0.0 && h < CloudCeiling; i++)
             {
                 float dAz = az - clouds[i].x;
                 dAz = dAz - 2.0 * PI * floor((dAz + PI) / (2.0 * PI));
+                // Far from a cloud its lobes add nothing: skip their exponentials.
+                if (abs(dAz) > clouds[i].z * 2.5) continue;
                 for (int k = 0; k < 3; k++)
                 {
                     float x = (dAz - lobes[k].x * clouds[i].z) / (clouds[i].z * 0.6);
