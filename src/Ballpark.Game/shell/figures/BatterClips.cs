@@ -32,7 +32,7 @@ public static class BatterClips
         FootR = new(0.38f, FigureRig.AnkleHeight, 0.02f),
         FootAnglesL = new(0, -5, 0),
         FootAnglesR = new(0, 10, 0),
-        BatKnob = new(0.2f, 1.3f, 0.14f),
+        BatKnob = new(0.22f, 1.22f, 0.32f),
         BatAngles = new(40, 150, 0),
     };
 
@@ -40,7 +40,7 @@ public static class BatterClips
     {
         HipsPosition = new(0.035f, 0.905f, -0.02f),
         SpineAngles = new(8, 11, 0),
-        BatKnob = new(0.2f, 1.31f, 0.13f),
+        BatKnob = new(0.22f, 1.23f, 0.31f),
         BatAngles = new(34, 140, 0),
     };
 
@@ -53,7 +53,7 @@ public static class BatterClips
         NeckAngles = new(-8, -88, 0),
         FootL = new(-0.55f, 0.13f, 0.02f),
         FootAnglesL = new(-10, -5, 0),
-        BatKnob = new(0.24f, 1.29f, 0.1f),
+        BatKnob = new(0.26f, 1.22f, 0.28f),
         BatAngles = new(45, 142, 0),
     };
 
@@ -67,7 +67,7 @@ public static class BatterClips
         FootL = new(-0.62f, FigureRig.AnkleHeight, 0.02f),
         FootAnglesL = new(0, -30, 0),
         ElbowR = new(0.6f, -1, -0.3f),
-        BatKnob = new(0.1f, 1.12f, 0.27f),
+        BatKnob = new(0.08f, 1.12f, 0.24f),
         BatAngles = new(80, 100, 0),
     };
 
@@ -76,13 +76,13 @@ public static class BatterClips
     {
         HipsPosition = new(-0.12f, 0.86f, 0.02f),
         HipsAngles = new(8, -50, 0),
-        SpineAngles = new(18, -12, -8),
+        SpineAngles = new(22, -5, -8),
         NeckAngles = new(-10, -28, 0),
         ElbowL = new(-0.3f, -1, -0.2f),
         ElbowR = new(0.3f, -1, 0.2f),
         FootR = new(0.36f, 0.1f, 0.03f),
         FootAnglesR = new(20, -40, 0),
-        BatKnob = new(-0.12f, 0.97f, 0.42f),
+        BatKnob = new(-0.08f, 0.98f, 0.3f),
         BatAngles = new(90, 0, 0),
     };
 
@@ -125,16 +125,16 @@ public static class BatterClips
     private static readonly FigurePose Hitch = Load with
     {
         FootL = new(-0.52f, 0.15f, 0.0f),
-        BatKnob = new(0.25f, 1.33f, 0.08f),
+        BatKnob = new(0.27f, 1.25f, 0.26f),
         BatAngles = new(36, 150, 0),
     };
 
     private static readonly FigurePose Lunge = Contact with
     {
         HipsPosition = new(-0.16f, 0.83f, 0.06f),
-        SpineAngles = new(26, -14, -12),
+        SpineAngles = new(28, -8, -12),
         NeckAngles = new(-20, -30, 0),
-        BatKnob = new(-0.12f, 0.86f, 0.44f),
+        BatKnob = new(-0.06f, 0.92f, 0.28f),
         BatAngles = new(100, 0, 0),
     };
 
@@ -180,7 +180,7 @@ public static class BatterClips
         NeckAngles = new(-10, 10, 0),
         ElbowL = new(-0.3f, -1, 0.2f),
         ElbowR = new(0.3f, -1, 0.2f),
-        BatKnob = new(-0.3f, 0.98f, 0.38f),
+        BatKnob = new(-0.28f, 1.04f, 0.3f),
         BatAngles = new(150, -90, 0),
     };
 

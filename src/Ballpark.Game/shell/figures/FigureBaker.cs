@@ -90,11 +90,25 @@ public static class FigureBaker
             var hip = hipsPos + Vector3.Transform(right ? HipOffsetR : Mirror(HipOffsetR), hipsRot);
             var footRot = EulerMath.FromEuler(right ? pose.FootAnglesR : pose.FootAnglesL);
             var pole = kneeAhead + Vector3.Transform(Vector3.UnitZ, footRot);
-            var (upper, lower) = LimbSolver.Solve(hip, right ? pose.FootR : pose.FootL, pole, Thigh, Shin);
+            var ankle = right ? pose.FootR : pose.FootL;
+            ankle.Y = MathF.Max(ankle.Y, LowestSoleDepth(footRot));
+            var (upper, lower) = LimbSolver.Solve(hip, ankle, pole, Thigh, Shin);
             yield return (HipPath(right), Quaternion.Inverse(hipsRot) * upper, null);
             yield return (KneePath(right), Quaternion.Inverse(upper) * lower, null);
             yield return (AnklePath(right), Quaternion.Inverse(lower) * footRot, null);
         }
+    }
+
+    /// <summary>How high the ankle must be for a foot turned so to keep its sole out of the ground (a raised heel rolls onto the toes).</summary>
+    private static float LowestSoleDepth(Quaternion footRot)
+    {
+        float depth = 0;
+        for (int c = 0; c < 4; c++)
+        {
+            var corner = ShoeCentre + new Vector3(((c & 1) - 0.5f) * ShoeSize.X, -ShoeSize.Y / 2, ((c >> 1) - 0.5f) * ShoeSize.Z);
+            depth = MathF.Max(depth, -Vector3.Transform(corner, footRot).Y);
+        }
+        return depth;
     }
 
     private static List<float> SampleTimes(float length, IReadOnlyList<Key> keys)

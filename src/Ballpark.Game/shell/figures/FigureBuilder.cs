@@ -92,7 +92,7 @@ public static class FigureBuilder
         var knee = Joint(scene, hip, right ? KneeR : KneeL, new(0, -Thigh, 0));
         Part(scene, knee, "Shin", Mesh.Capsule, new(0, -Shin / 2, 0), new(0.12f, Shin / 2 + 0.02f, 0.12f), u.Trim);
         var ankle = Joint(scene, knee, right ? AnkleR : AnkleL, new(0, -Shin, 0));
-        Part(scene, ankle, "Shoe", Mesh.Cube, new(0, -AnkleHeight / 2, 0.06f), new(0.11f, AnkleHeight, 0.28f), u.Shoes);
+        Part(scene, ankle, "Shoe", Mesh.Cube, ShoeCentre, ShoeSize, u.Shoes);
     }
 
     private static SceneObject Joint(Scene scene, SceneObject parent, string name, Vector3 offset)

@@ -26,13 +26,17 @@ public static class FigureRig
     public static readonly Vector3 ShoulderOffsetR = new(0.2f, 0.44f, 0);
     public static readonly Vector3 HipOffsetR = new(0.1f, -0.04f, 0);
 
-    public const float UpperArm = 0.29f;
+    public const float UpperArm = 0.31f;
     public const float Forearm = 0.27f;
     public const float Thigh = 0.44f;
     public const float Shin = 0.43f;
 
     /// <summary>Height of the ankle joint over the sole.</summary>
     public const float AnkleHeight = 0.08f;
+
+    /// <summary>The shoe: a box under the ankle, reaching further forward than back.</summary>
+    public static readonly Vector3 ShoeSize = new(0.11f, AnkleHeight, 0.28f);
+    public static readonly Vector3 ShoeCentre = new(0, -AnkleHeight / 2, 0.06f);
 
     /// <summary>The bat: knob at the joint, barrel end along +y.</summary>
     public const float BatLength = 0.86f;

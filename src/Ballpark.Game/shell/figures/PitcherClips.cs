@@ -92,7 +92,7 @@ public static class PitcherClips
         NeckAngles = new(-4, -70, 0),
         HandL = new(-0.42f, 0.35f, 0.3f),
         ElbowL = new(-0.4f, -1, -0.2f),
-        HandR = new(0.38f, 0.7f, -0.12f),
+        HandR = new(0.38f, 0.6f, -0.12f),
         ElbowR = new(1, -0.2f, -0.3f),
         FootL = new(-0.12f, FigureRig.AnkleHeight, 1.3f),
         FootAnglesL = new(0, 25, 0),
@@ -105,14 +105,24 @@ public static class PitcherClips
     {
         HipsPosition = new(-0.04f, 0.82f, 0.95f),
         HipsAngles = new(0, -5, 0),
-        SpineAngles = new(30, -20, -12),
-        NeckAngles = new(-28, 12, 0),
+        SpineAngles = new(25, -20, -12),
+        NeckAngles = new(-24, 12, 0),
         HandL = new(-0.3f, 0.22f, 0.18f),
         ElbowL = new(-1, -0.6f, -0.3f),
-        HandR = new(0.22f, 0.62f, 0.5f),
+        HandR = new(0.18f, 0.86f, 0.32f),
         ElbowR = new(1, -0.3f, 0),
         FootR = new(0.1f, 0.16f, 0.35f),
         FootAnglesR = new(45, 40, 0),
+    };
+
+    // Just past the release the arm reaches out after the ball.
+    private static readonly FigurePose Reach = Release with
+    {
+        HipsPosition = new(-0.03f, 0.81f, 1.0f),
+        HipsAngles = new(0, -10, 0),
+        SpineAngles = new(30, -18, -10),
+        NeckAngles = new(-28, 14, 0),
+        HandR = new(0.12f, 0.8f, 0.4f),
     };
 
     // The arm finishes down across the front knee, the back leg comes up behind.
@@ -160,7 +170,7 @@ public static class PitcherClips
     public static AnimationClip Shoot() => Bake(FigureDriver.Shoot, ShootLength, WrapMode.ClampForever,
         [
             new(0, Set), new(0.22f, Rock), new(0.5f, Lift), new(0.72f, Stride), new(0.84f, Cock),
-            new(ReleaseTime, Release), new(1.12f, FollowThrough), new(1.5f, Field), new(ShootLength, Stand),
+            new(ReleaseTime, Release), new(1.01f, Reach), new(1.2f, FollowThrough), new(1.5f, Field), new(ShootLength, Stand),
         ],
         ballRelease: ReleaseTime);
 }
