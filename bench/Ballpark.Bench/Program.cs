@@ -1,1 +1,104 @@
-Console.WriteLine("bench: nothing yet");
+using System.Diagnostics;
+using System.Numerics;
+using Ballpark.Bench;
+using Ballpark.Desktop;
+using Ballpark.Platform;
+
+// Benchmarks of the desktop host and the headless runtime. Run under a virtual screen for the window figures:
+//   xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Ballpark.Bench [all|startup|frames|headless|look DIR]
+const int BenchWidth = 1280, BenchHeight = 720;
+const int UncappedFrameRate = 10_000;
+const int PlayFrameRate = 60;
+const float HeadlessSeconds = 60f;
+
+var startedAt = Process.GetCurrentProcess().StartTime;
+var mode = args.Length > 0 ? args[0] : "all";
+
+GameContext NewGame(string scene, Action<Scene> build)
+{
+    var registry = new SceneRegistry();
+    registry.Register(scene, build);
+    return new GameContext(new GameOptions { Scene = scene, Seed = 1, RecordsPath = "" }, registry, log: new Log(l => { if (l.Level != LogLevel.Information) Log.ToConsole(l); }));
+}
+
+bool CheckDisplay()
+{
+    if (DesktopHost.CanOpenDisplay(out var reason)) return true;
+    Console.WriteLine($"window benchmarks skipped: {reason} (run under xvfb-run)");
+    return false;
+}
+
+void Startup()
+{
+    using var game = NewGame(HeavyScene.Name, s => HeavyScene.Build(s, UncappedFrameRate));
+    DesktopHost.Run(game, new DesktopSettings { Width = BenchWidth, Height = BenchHeight, Frames = 2 }, null);
+    var timer = game.Scene?.All<FrameTimer>().FirstOrDefault();
+    if (timer?.FirstFrameShown is DateTime shown)
+        Console.WriteLine($"startup: process start to first drawn frame {(shown - startedAt).TotalMilliseconds:0} ms");
+}
+
+void Frames()
+{
+    using var game = NewGame(HeavyScene.Name, s => HeavyScene.Build(s, UncappedFrameRate));
+    DesktopHost.Run(game, new DesktopSettings { Width = BenchWidth, Height = BenchHeight, Frames = 5000 }, null);
+    var timer = game.Scene!.All<FrameTimer>().First();
+    var ms = timer.FrameMilliseconds.Order().ToArray();
+    if (ms.Length == 0) return;
+    double median = ms[ms.Length / 2], p99 = ms[Math.Min(ms.Length - 1, (int)(ms.Length * 0.99))];
+    Console.WriteLine($"heavy frame {BenchWidth}x{BenchHeight}: median {median:0.00} ms, p99 {p99:0.00} ms over {ms.Length} frames ({1000 / median:0} fps)");
+    Console.WriteLine($"desktop allocation: {timer.AllocatedBytes / (double)ms.Length:0} bytes per frame in steady play");
+}
+
+void Headless()
+{
+    using var game = NewGame(HeavyScene.Name, s => HeavyScene.Build(s, PlayFrameRate));
+    game.Start();
+    var host = new HeadlessHost(game);
+    host.Seconds(2f);
+    long before = GC.GetAllocatedBytesForCurrentThread();
+    long framesBefore = game.Time.FrameCount;
+    var watch = Stopwatch.StartNew();
+    host.Seconds(HeadlessSeconds);
+    watch.Stop();
+    long frames = game.Time.FrameCount - framesBefore;
+    Console.WriteLine($"headless: {HeadlessSeconds / watch.Elapsed.TotalSeconds:0.0} simulated seconds per wall second ({frames} frames at {PlayFrameRate} fps)");
+    Console.WriteLine($"headless allocation: {(GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames:0} bytes per frame in steady play");
+}
+
+void Look(string dir)
+{
+    Directory.CreateDirectory(dir);
+    var sizes = new[] { (540, 960, "portrait"), (1280, 720, "landscape") };
+    foreach (var (w, h, name) in sizes)
+    {
+        using var game = NewGame(ShowcaseScene.Name, s => ShowcaseScene.Build(s, fade: false));
+        var pointer = new PointerTouch();
+        // Hold a press on the button for the whole run, so the shot shows its pressed look.
+        void Hold(InputFrame frame)
+        {
+            var button = game.Scene?.Find(ShowcaseScene.ButtonName);
+            if (button == null || game.UI.RectOf(button) is not ScreenRect r) return;
+            pointer.Update(frame, true, new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2), game.Screen.Height);
+        }
+        DesktopHost.Run(game, new DesktopSettings { Width = w, Height = h, Frames = 10, ScreenshotPath = Path.Combine(dir, $"showcase-{name}.png") }, null, Hold);
+    }
+    using (var game = NewGame(ShowcaseScene.Name, s => ShowcaseScene.Build(s, fade: true)))
+        DesktopHost.Run(game, new DesktopSettings { Width = 540, Height = 960, Frames = 10, ScreenshotPath = Path.Combine(dir, "showcase-fade.png") }, null);
+    Console.WriteLine($"screenshots written to {dir}");
+}
+
+switch (mode)
+{
+    case "startup": if (CheckDisplay()) Startup(); break;
+    case "frames": if (CheckDisplay()) Frames(); break;
+    case "headless": Headless(); break;
+    case "look": if (CheckDisplay()) Look(args.Length > 1 ? args[1] : "screenshots"); break;
+    default:
+        if (CheckDisplay())
+        {
+            Startup();
+            Frames();
+        }
+        Headless();
+        break;
+}

@@ -1,17 +1,95 @@
 using Ballpark.Platform;
+using Raylib_cs;
 
 namespace Ballpark.Desktop;
 
 /// <summary>The real window: raylib draws the game's cameras, canvases and overlay, and reads the mouse and keys.</summary>
 public static class DesktopHost
 {
+    private const string Title = "Ballpark";
+
     /// <summary>Whether a window can be opened here; raylib would crash the process otherwise.</summary>
-    public static bool CanOpenDisplay(out string reason)
-    {
-        reason = "the desktop host is not built yet";
-        return false;
-    }
+    public static bool CanOpenDisplay(out string reason) => DisplayProbe.CanOpen(out reason);
 
     /// <summary>Runs the game in a window until it quits, the window closes, or the run's limit is reached. Returns the exit code.</summary>
-    public static int Run(GameContext game, DesktopSettings settings, ScriptRunner? script) => 2;
+    public static int Run(GameContext game, DesktopSettings settings, ScriptRunner? script) => Run(game, settings, script, null);
+
+    /// <summary>As <see cref="Run(GameContext, DesktopSettings, ScriptRunner?)"/>, with extra input added to every frame (benchmarks and screenshots).</summary>
+    internal static int Run(GameContext game, DesktopSettings settings, ScriptRunner? script, Action<InputFrame>? feed)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(Math.Max(1, settings.Width), Math.Max(1, settings.Height), Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("The window could not be opened.");
+            return 2;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(1, 1);
+        if (settings.Fullscreen) Raylib.ToggleFullscreen();
+        try
+        {
+            using var renderer = new FrameRenderer(game.Log);
+            return Loop(game, settings, script, renderer, feed);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static int Loop(GameContext game, DesktopSettings settings, ScriptRunner? script, FrameRenderer renderer, Action<InputFrame>? feed)
+    {
+        var input = new DesktopInput();
+        var frame = new InputFrame();
+        Action draw = () => renderer.Draw(game);
+        int appliedRate = -1, frames = 0;
+        UpdateScreen(game);
+        if (game.Scene == null) game.Start();
+        while (true)
+        {
+            if (game.Time.TargetFrameRate != appliedRate)
+            {
+                appliedRate = game.Time.TargetFrameRate;
+                Raylib.SetTargetFPS(appliedRate);
+            }
+            bool minimised = !UpdateScreen(game);
+            frame.Clear();
+            input.ReadKeys(frame);
+            if (frame.KeysDown.Contains("f11")) Raylib.ToggleFullscreen();
+            script?.BeforeFrame(frame);
+            if (script is not { ControlsPointer: true } && feed == null) input.ReadPointer(frame, game.Screen.Height);
+            feed?.Invoke(frame);
+
+            Raylib.BeginDrawing();
+            game.RunFrame(Raylib.GetFrameTime(), frame, minimised ? null : draw);
+            frames++;
+            bool done = game.QuitRequested || Raylib.WindowShouldClose() || script is { IsFinished: true }
+                        || frames >= settings.Frames || game.Time.Time >= settings.Seconds;
+            if (!minimised)
+            {
+                while (settings.Screenshots.TryTake(out var path)) renderer.Save(path, game.Screen.Width, game.Screen.Height);
+                if (done && settings.ScreenshotPath != null) renderer.Save(settings.ScreenshotPath, game.Screen.Width, game.Screen.Height);
+            }
+            Raylib.EndDrawing();
+            if (done) break;
+        }
+        if (script?.Error is string error)
+        {
+            Console.Error.WriteLine(error);
+            return 2;
+        }
+        return 0;
+    }
+
+    /// <summary>Gives the game the render size (right in fullscreen too); false while there is nothing to draw into.</summary>
+    private static bool UpdateScreen(GameContext game)
+    {
+        int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
+        if (Raylib.IsWindowMinimized() || w <= 0 || h <= 0) return false;
+        game.Screen.Width = w;
+        game.Screen.Height = h;
+        return true;
+    }
 }

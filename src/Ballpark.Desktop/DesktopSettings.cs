@@ -13,4 +13,7 @@ public sealed record DesktopSettings
 
     /// <summary>Save the last drawn frame here when the run ends.</summary>
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>Pass <see cref="ScreenshotRequests.Request"/> as a script's screenshot callback: each path gets the next drawn frame.</summary>
+    public ScreenshotRequests Screenshots { get; init; } = new();
 }

@@ -1,0 +1,18 @@
+using System.Numerics;
+using Ballpark.Platform;
+
+namespace Ballpark.Desktop;
+
+/// <summary>A visible renderer this frame, resolved once and shared by every camera.</summary>
+internal struct Drawable
+{
+    public GpuMesh Mesh;
+    public GpuMesh? Coarse;
+    public Matrix4x4 World;
+    public Vector3 Centre;
+    public float Radius;
+    public Color Color;
+    public bool Unlit;
+    public bool TwoSided;
+    public int Layer;
+}

@@ -1,0 +1,30 @@
+using System.Numerics;
+using Ballpark.Platform;
+
+namespace Ballpark.Desktop;
+
+/// <summary>Solids drawn by one instanced call: same mesh, colour and shading.</summary>
+internal readonly record struct BatchKey(GpuMesh Mesh, Color Color, bool Unlit, bool TwoSided);
+
+/// <summary>The transforms (raylib layout) collected for one batch this camera.</summary>
+internal sealed class InstanceBatch
+{
+    private const int InitialCapacity = 16;
+
+    public Matrix4x4[] Transforms { get; private set; } = new Matrix4x4[InitialCapacity];
+    public int Count { get; private set; }
+    public int IdleCameras { get; set; }
+
+    public void Add(in Matrix4x4 transform)
+    {
+        if (Count == Transforms.Length)
+        {
+            var grown = new Matrix4x4[Transforms.Length * 2];
+            Array.Copy(Transforms, grown, Count);
+            Transforms = grown;
+        }
+        Transforms[Count++] = transform;
+    }
+
+    public void Clear() => Count = 0;
+}

@@ -1,0 +1,236 @@
+using System.Numerics;
+using Ballpark.Platform;
+using Raylib_cs;
+using Camera = Ballpark.Platform.Camera;
+using Color = Ballpark.Platform.Color;
+
+namespace Ballpark.Desktop;
+
+/// <summary>Draws every active camera by depth into its viewport: clear, sky, then the solids in instanced batches.</summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    /// <summary>Round solids smaller than this on screen (radius in pixels) use the coarse mesh.</summary>
+    private const float CoarseBelowPixels = 9f;
+
+    /// <summary>A batch key unused by this many cameras in a row is forgotten, so changing colours do not pile up.</summary>
+    private const int IdleCamerasBeforeForget = 240;
+
+    private static readonly Vector3 SunDirection = Vector3.Normalize(new Vector3(-0.35f, 0.85f, -0.45f));
+    private static readonly Vector3 SunColor = new(0.62f, 0.6f, 0.55f);
+    private static readonly Vector3 SkyAmbient = new(0.52f, 0.55f, 0.62f);
+    private static readonly Vector3 GroundAmbient = new(0.36f, 0.34f, 0.3f);
+
+    private readonly GpuMeshCache meshes = new();
+    private readonly Material lit, unlit, sky;
+    private readonly GpuMesh skyDome;
+    private readonly int skyTop, skyHorizon, skyGround, skyClouds, skyRotation;
+    private readonly List<Drawable> drawables = new();
+    private readonly List<Camera> cameras = new();
+    private readonly Dictionary<BatchKey, InstanceBatch> batches = new();
+    private readonly List<BatchKey> forget = new();
+    private long frame;
+
+    public SceneRenderer()
+    {
+        lit = CreateMaterial(Shaders.InstancedVertex, Shaders.LitFragment, instanced: true);
+        unlit = CreateMaterial(Shaders.InstancedVertex, Shaders.UnlitFragment, instanced: true);
+        sky = CreateMaterial(Shaders.SkyVertex, Shaders.SkyFragment, instanced: false);
+        SetVector(lit.Shader, "sunDirection", Handedness.ToRaylib(SunDirection));
+        SetVector(lit.Shader, "sunColor", SunColor);
+        SetVector(lit.Shader, "skyAmbient", SkyAmbient);
+        SetVector(lit.Shader, "groundAmbient", GroundAmbient);
+        skyTop = Raylib.GetShaderLocation(sky.Shader, "topColor");
+        skyHorizon = Raylib.GetShaderLocation(sky.Shader, "horizonColor");
+        skyGround = Raylib.GetShaderLocation(sky.Shader, "groundColor");
+        skyClouds = Raylib.GetShaderLocation(sky.Shader, "cloudAmount");
+        skyRotation = Raylib.GetShaderLocation(sky.Shader, "rotation");
+        skyDome = GpuMeshCache.Upload(PrimitiveMeshes.Build(PrimitiveShape.Sphere, coarse: true), 0);
+    }
+
+    private static Material CreateMaterial(string vertex, string fragment, bool instanced)
+    {
+        var shader = Raylib.LoadShaderFromMemory(vertex, fragment);
+        shader.Locs[(int)ShaderLocationIndex.MatrixMvp] = Raylib.GetShaderLocation(shader, "mvp");
+        // raylib 5.5 feeds instance transforms through the model-matrix slot.
+        if (instanced) shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
+        var material = Raylib.LoadMaterialDefault();
+        material.Shader = shader;
+        return material;
+    }
+
+    private static void SetVector(Shader shader, string name, Vector3 value) =>
+        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, name), value, ShaderUniformDataType.Vec3);
+
+    public void Draw(Scene scene, int width, int height)
+    {
+        frame++;
+        Collect(scene);
+        SortCameras(scene);
+        Rlgl.DrawRenderBatchActive();
+        foreach (var camera in cameras) DrawCamera(scene, camera, width, height);
+        Rlgl.DisableScissorTest();
+        Rlgl.Viewport(0, 0, width, height);
+        if (frame % IdleCamerasBeforeForget == 0) meshes.ReleaseUnused(frame);
+    }
+
+    private void Collect(Scene scene)
+    {
+        drawables.Clear();
+        var components = scene.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not MeshRenderer r || !r.Visible) continue;
+            var world = r.Transform.LocalToWorld;
+            var gpu = meshes.Get(r.Mesh, frame);
+            float scale = MathF.Sqrt(MathF.Max(RowLengthSquared(world.M11, world.M12, world.M13),
+                MathF.Max(RowLengthSquared(world.M21, world.M22, world.M23), RowLengthSquared(world.M31, world.M32, world.M33))));
+            bool mirrored = Determinant3(world) < 0;
+            drawables.Add(new Drawable
+            {
+                Mesh = gpu,
+                Coarse = meshes.GetCoarse(r.Mesh),
+                World = Handedness.ToRaylib(world),
+                Centre = world.Translation,
+                Radius = gpu.BoundingRadius * scale,
+                Color = r.Color,
+                Unlit = r.Unlit,
+                TwoSided = r.Mesh.Shape == PrimitiveShape.Custom || mirrored,
+                Layer = r.Object.Layer,
+            });
+        }
+    }
+
+    private static float RowLengthSquared(float a, float b, float c) => a * a + b * b + c * c;
+
+    private static float Determinant3(in Matrix4x4 m) =>
+        m.M11 * (m.M22 * m.M33 - m.M23 * m.M32) - m.M12 * (m.M21 * m.M33 - m.M23 * m.M31) + m.M13 * (m.M21 * m.M32 - m.M22 * m.M31);
+
+    private void SortCameras(Scene scene)
+    {
+        cameras.Clear();
+        var components = scene.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Camera c && c.IsActive) cameras.Add(c);
+        // Insertion sort: stable, so equal depths keep scene order.
+        for (int i = 1; i < cameras.Count; i++)
+        {
+            var c = cameras[i];
+            int j = i - 1;
+            while (j >= 0 && cameras[j].Depth > c.Depth)
+            {
+                cameras[j + 1] = cameras[j];
+                j--;
+            }
+            cameras[j + 1] = c;
+        }
+    }
+
+    private void DrawCamera(Scene scene, Camera camera, int width, int height)
+    {
+        var rect = CameraMath.PixelRect(camera.Rect, width, height);
+        if (rect.IsEmpty) return;
+        Rlgl.Viewport(rect.X, rect.Y, rect.Width, rect.Height);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(rect.X, rect.Y, rect.Width, rect.Height);
+        switch (camera.ClearFlags)
+        {
+            case CameraClear.Skybox:
+                Raylib.ClearBackground(RaylibColor.Of(scene.Sky.Horizon));
+                break;
+            case CameraClear.SolidColor:
+                Raylib.ClearBackground(RaylibColor.Of(camera.BackgroundColor));
+                break;
+            case CameraClear.DepthOnly:
+                Rlgl.ColorMask(false, false, false, false);
+                Rlgl.ClearScreenBuffers();
+                Rlgl.ColorMask(true, true, true, true);
+                break;
+        }
+
+        Raylib.BeginMode3D(new Camera3D(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, 60f, Raylib_cs.CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(CameraMath.Perspective(camera.FieldOfView, camera.Aspect, camera.NearClipPlane, camera.FarClipPlane));
+        var view = camera.ViewMatrix;
+        Rlgl.SetMatrixModelView(Handedness.ToRaylib(view));
+        if (camera.ClearFlags == CameraClear.Skybox) DrawSky(scene.Sky, camera);
+        if (camera.CullingMask != 0) DrawSolids(camera, view, rect.Height);
+        Raylib.EndMode3D();
+    }
+
+    private void DrawSky(SkyMaterial material, Camera camera)
+    {
+        SetColor(skyTop, material.Top);
+        SetColor(skyHorizon, material.Horizon);
+        SetColor(skyGround, material.Ground);
+        Raylib.SetShaderValue(sky.Shader, skyClouds, material.CloudAmount, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(sky.Shader, skyRotation, material.Rotation * MathF.PI / 180f, ShaderUniformDataType.Float);
+        // Any radius between the clip planes will do: the dome is drawn behind everything.
+        float radius = MathF.Sqrt(Math.Max(1e-4f, camera.NearClipPlane) * Math.Max(camera.NearClipPlane * 2, camera.FarClipPlane));
+        var model = Handedness.ToRaylib(Matrix4x4.CreateScale(radius * 2) * Matrix4x4.CreateTranslation(camera.Transform.Position));
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        Raylib.DrawMesh(skyDome.Mesh, sky, model);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableDepthTest();
+    }
+
+    private void SetColor(int location, Color c) =>
+        Raylib.SetShaderValue(sky.Shader, location, new Vector3(c.R, c.G, c.B), ShaderUniformDataType.Vec3);
+
+    private void DrawSolids(Camera camera, Matrix4x4 view, int viewportHeight)
+    {
+        var cull = new FrustumCull(camera.FieldOfView, camera.Aspect, camera.NearClipPlane, camera.FarClipPlane);
+        foreach (var b in batches.Values) b.Clear();
+        for (int i = 0; i < drawables.Count; i++)
+        {
+            var d = drawables[i];
+            if ((camera.CullingMask & (1 << (d.Layer & 31))) == 0) continue;
+            var c = Vector3.Transform(d.Centre, view);
+            if (!cull.MayBeVisible(c, d.Radius)) continue;
+            var mesh = d.Coarse != null && cull.PixelRadius(c.Z, d.Radius, viewportHeight) < CoarseBelowPixels ? d.Coarse : d.Mesh;
+            var key = new BatchKey(mesh, d.Color, d.Unlit, d.TwoSided);
+            if (!batches.TryGetValue(key, out var batch)) batches[key] = batch = new InstanceBatch();
+            batch.Add(d.World);
+        }
+        DrawBatches(translucent: false);
+        Rlgl.DisableDepthMask();
+        DrawBatches(translucent: true);
+        Rlgl.EnableDepthMask();
+        ForgetIdleBatches();
+    }
+
+    private void DrawBatches(bool translucent)
+    {
+        foreach (var (key, batch) in batches)
+        {
+            if (batch.Count == 0 || (key.Color.A < 1f) != translucent) continue;
+            var material = key.Unlit ? unlit : lit;
+            material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColor.Of(key.Color);
+            if (key.TwoSided) Rlgl.DisableBackfaceCulling();
+            fixed (Matrix4x4* transforms = batch.Transforms)
+                Raylib.DrawMeshInstanced(key.Mesh.Mesh, material, transforms, batch.Count);
+            if (key.TwoSided) Rlgl.EnableBackfaceCulling();
+        }
+    }
+
+    private void ForgetIdleBatches()
+    {
+        forget.Clear();
+        foreach (var (key, batch) in batches)
+        {
+            batch.IdleCameras = batch.Count == 0 ? batch.IdleCameras + 1 : 0;
+            if (batch.IdleCameras > IdleCamerasBeforeForget) forget.Add(key);
+        }
+        foreach (var key in forget) batches.Remove(key);
+    }
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        Raylib.UnloadMesh(skyDome.Mesh);
+        Raylib.UnloadMaterial(lit);
+        Raylib.UnloadMaterial(unlit);
+        Raylib.UnloadMaterial(sky);
+    }
+}

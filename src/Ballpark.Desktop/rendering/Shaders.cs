@@ -1,0 +1,116 @@
+namespace Ballpark.Desktop;
+
+/// <summary>GLSL 330 sources: instanced solids (lit and unlit) and the sky dome.</summary>
+internal static class Shaders
+{
+    public const string InstancedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        void main()
+        {
+            // The inverse transpose keeps normals upright under non-uniform scale.
+            fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
+            fragColor = vertexColor;
+            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string LitFragment = """
+        #version 330
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        uniform vec4 colDiffuse;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 skyAmbient;
+        uniform vec3 groundAmbient;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 n = normalize(fragNormal);
+            // Meshes made in code may face either way: light whichever side is seen.
+            if (!gl_FrontFacing) n = -n;
+            vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
+            vec3 light = ambient + sunColor * max(dot(n, sunDirection), 0.0);
+            vec4 base = colDiffuse * fragColor;
+            finalColor = vec4(base.rgb * light, base.a);
+        }
+        """;
+
+    public const string UnlitFragment = """
+        #version 330
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = colDiffuse * fragColor;
+        }
+        """;
+
+    public const string SkyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        out vec3 direction;
+        void main()
+        {
+            direction = vertexPosition;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>A gradient from ground through horizon to zenith, and a few soft clouds, each a cluster of lobes.</summary>
+    public const string SkyFragment = """
+        #version 330
+        in vec3 direction;
+        uniform vec3 topColor;
+        uniform vec3 horizonColor;
+        uniform vec3 groundColor;
+        uniform float cloudAmount;
+        uniform float rotation;
+        out vec4 finalColor;
+
+        const int CloudCount = 7;
+        // Azimuth (radians), elevation (radians), width, height of each cloud.
+        const vec4 clouds[CloudCount] = vec4[](
+            vec4(0.3, 0.22, 0.32, 0.07), vec4(1.4, 0.35, 0.25, 0.06), vec4(2.3, 0.15, 0.40, 0.06),
+            vec4(3.3, 0.28, 0.30, 0.08), vec4(4.2, 0.12, 0.35, 0.05), vec4(5.1, 0.40, 0.22, 0.06),
+            vec4(5.9, 0.18, 0.28, 0.06));
+        const vec3 lobes[3] = vec3[](vec3(-0.45, 0.0, 0.8), vec3(0.0, 0.35, 1.0), vec3(0.5, 0.05, 0.75));
+        const float PI = 3.14159265;
+
+        void main()
+        {
+            // The mesh was mirrored into raylib's space: mirror back to the game's to read the sky.
+            vec3 d = normalize(vec3(direction.x, direction.y, -direction.z));
+            float c = cos(rotation), s = sin(rotation);
+            d = vec3(c * d.x + s * d.z, d.y, -s * d.x + c * d.z);
+            float h = d.y;
+            vec3 col = h >= 0.0 ? mix(horizonColor, topColor, pow(h, 0.55)) : mix(horizonColor, groundColor, pow(-h, 0.35));
+            float az = atan(d.x, d.z);
+            float el = asin(clamp(h, -1.0, 1.0));
+            float cloud = 0.0;
+            for (int i = 0; i < CloudCount; i++)
+            {
+                float dAz = az - clouds[i].x;
+                dAz = dAz - 2.0 * PI * floor((dAz + PI) / (2.0 * PI));
+                for (int k = 0; k < 3; k++)
+                {
+                    float x = (dAz - lobes[k].x * clouds[i].z) / (clouds[i].z * 0.6);
+                    float y = (el - clouds[i].y - lobes[k].y * clouds[i].w) / clouds[i].w;
+                    cloud = max(cloud, lobes[k].z * exp(-(x * x + y * y) * 1.6));
+                }
+            }
+            cloud *= smoothstep(0.0, 0.08, h) * clamp(cloudAmount * 1.6, 0.0, 1.0);
+            finalColor = vec4(mix(col, vec3(1.0), cloud * 0.85), 1.0);
+        }
+        """;
+}

@@ -1,0 +1,103 @@
+using System.Numerics;
+using Ballpark.Platform;
+using Raylib_cs;
+
+namespace Ballpark.Desktop;
+
+/// <summary>The 2D shapes UI images are drawn with, in screen pixels (origin top-left).</summary>
+internal sealed class ShapePainter
+{
+    private const int EllipseSegments = 48;
+    private const int RoundedSegments = 8;
+    private const int StarPoints = 5;
+    private const float StarInnerRatio = 0.42f;
+
+    private readonly Vector2[] points = new Vector2[Math.Max(EllipseSegments, StarPoints * 2)];
+    private readonly TextureCache textures;
+
+    public ShapePainter(TextureCache textures) => this.textures = textures;
+
+    public void Fill(Sprite sprite, ScreenRect r, Raylib_cs.Color c)
+    {
+        var rect = new Rectangle(r.X, r.Y, r.Width, r.Height);
+        switch (sprite.Shape)
+        {
+            case SpriteShape.Rectangle:
+                Raylib.DrawRectangleRec(rect, c);
+                break;
+            case SpriteShape.RoundedRectangle:
+                // raylib's roundness is the corner radius over half the shorter side.
+                Raylib.DrawRectangleRounded(rect, sprite.Roundness * 2, RoundedSegments, c);
+                break;
+            case SpriteShape.Circle:
+                FillFan(r, Ellipse(r, 0), EllipseSegments, c);
+                break;
+            case SpriteShape.Star:
+                FillFan(r, Star(r, 0), StarPoints * 2, c);
+                break;
+            case SpriteShape.Texture when sprite.Texture != null:
+                var t = textures.Get(sprite.Texture);
+                Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), rect, Vector2.Zero, 0, c);
+                break;
+        }
+    }
+
+    public void Outline(Sprite sprite, ScreenRect r, float width, Raylib_cs.Color c)
+    {
+        if (width <= 0) return;
+        var rect = new Rectangle(r.X, r.Y, r.Width, r.Height);
+        switch (sprite.Shape)
+        {
+            case SpriteShape.RoundedRectangle:
+                Raylib.DrawRectangleRoundedLinesEx(rect, sprite.Roundness * 2, RoundedSegments, width, c);
+                break;
+            case SpriteShape.Circle:
+                Stroke(Ellipse(r, width / 2), EllipseSegments, width, c);
+                break;
+            case SpriteShape.Star:
+                Stroke(Star(r, width / 2), StarPoints * 2, width, c);
+                break;
+            default:
+                Raylib.DrawRectangleLinesEx(rect, width, c);
+                break;
+        }
+    }
+
+    private Vector2[] Ellipse(ScreenRect r, float inset)
+    {
+        var centre = new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
+        float rx = Math.Max(0, r.Width / 2 - inset), ry = Math.Max(0, r.Height / 2 - inset);
+        for (int i = 0; i < EllipseSegments; i++)
+        {
+            float a = 2 * MathF.PI * i / EllipseSegments;
+            points[i] = centre + new Vector2(rx * MathF.Cos(a), ry * MathF.Sin(a));
+        }
+        return points;
+    }
+
+    /// <summary>A five-pointed star standing on two points, filling the shorter side of the rectangle.</summary>
+    private Vector2[] Star(ScreenRect r, float inset)
+    {
+        var centre = new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
+        float outer = Math.Max(0, Math.Min(r.Width, r.Height) / 2 - inset), inner = outer * StarInnerRatio;
+        for (int i = 0; i < StarPoints * 2; i++)
+        {
+            float a = -MathF.PI / 2 + MathF.PI * i / StarPoints;
+            float radius = i % 2 == 0 ? outer : inner;
+            points[i] = centre + new Vector2(radius * MathF.Cos(a), radius * MathF.Sin(a));
+        }
+        return points;
+    }
+
+    private static void FillFan(ScreenRect r, Vector2[] outline, int count, Raylib_cs.Color c)
+    {
+        var centre = new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
+        for (int i = 0; i < count; i++)
+            Raylib.DrawTriangle(centre, outline[(i + 1) % count], outline[i], c);
+    }
+
+    private static void Stroke(Vector2[] outline, int count, float width, Raylib_cs.Color c)
+    {
+        for (int i = 0; i < count; i++) Raylib.DrawLineEx(outline[i], outline[(i + 1) % count], width, c);
+    }
+}

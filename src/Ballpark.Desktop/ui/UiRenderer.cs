@@ -1,0 +1,71 @@
+using Ballpark.Platform;
+
+namespace Ballpark.Desktop;
+
+/// <summary>Draws the canvases (images and labels, bottom first) and then the overlay's commands.</summary>
+internal sealed class UiRenderer
+{
+    /// <summary>A held button's image darkens by this factor.</summary>
+    private const float PressedShade = 0.72f;
+    private const float OverlayTextFraction = 0.7f;
+    private const float OverlayBorder = 1f;
+    private static readonly Color OverlayBorderColor = new(1, 1, 1, 0.6f);
+
+    private readonly ShapePainter shapes;
+    private readonly TextRenderer text;
+    private readonly TextureCache textures;
+
+    public UiRenderer(TextRenderer text, TextureCache textures)
+    {
+        this.text = text;
+        this.textures = textures;
+        shapes = new ShapePainter(textures);
+    }
+
+    public void DrawCanvases(GameContext game)
+    {
+        var items = game.UI.Layout();
+        for (int i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            var image = item.Object.GetComponent<Image>();
+            if (image != null && image.IsShown) DrawImage(item, image);
+            var label = item.Object.GetComponent<TextLabel>();
+            if (label != null && label.IsShown)
+                text.Draw(label.Text, item.Rect, label.FontSize * item.Scale, label.Color, label.Alignment, label.Outline);
+        }
+    }
+
+    private void DrawImage(UiItem item, Image image)
+    {
+        var color = image.Color;
+        if (item.Object.GetComponent<Button>() is { IsHeld: true }) color = color.Scaled(PressedShade);
+        if (color.A > 0) shapes.Fill(image.Sprite, item.Rect, RaylibColor.Of(color));
+        if (image.OutlineWidth > 0 && image.OutlineColor.A > 0)
+            shapes.Outline(image.Sprite, item.Rect, image.OutlineWidth * item.Scale, RaylibColor.Of(image.OutlineColor));
+    }
+
+    public void DrawOverlay(Overlay overlay)
+    {
+        var commands = overlay.Commands;
+        for (int i = 0; i < commands.Count; i++)
+        {
+            var c = commands[i];
+            var rect = new Raylib_cs.Rectangle(c.Rect.X, c.Rect.Y, c.Rect.Width, c.Rect.Height);
+            switch (c.Kind)
+            {
+                case OverlayKind.Texture when c.Texture != null:
+                    var t = textures.Get(c.Texture);
+                    Raylib_cs.Raylib.DrawTexturePro(t, new Raylib_cs.Rectangle(0, 0, t.Width, t.Height), rect, System.Numerics.Vector2.Zero, 0, RaylibColor.Of(c.Color));
+                    break;
+                case OverlayKind.Box:
+                    Raylib_cs.Raylib.DrawRectangleRec(rect, RaylibColor.Of(c.Color));
+                    Raylib_cs.Raylib.DrawRectangleLinesEx(rect, OverlayBorder, RaylibColor.Of(OverlayBorderColor));
+                    break;
+                case OverlayKind.Label when c.Text != null:
+                    text.Draw(c.Text, c.Rect, c.Rect.Height * OverlayTextFraction, c.Color, TextAlign.UpperLeft, outline: true);
+                    break;
+            }
+        }
+    }
+}
