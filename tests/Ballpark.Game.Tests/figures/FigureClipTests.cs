@@ -44,6 +44,7 @@ public class FigureClipTests
         Assert.True(MathF.Abs(axis.Y) < 0.05f, $"bat axis {axis}");
         Assert.True(axis.Z > 0.99f, $"bat axis {axis}");
         var sweet = AlongBat(s.Batter, FigureRig.SweetSpot);
+        Assert.True(Vector3.Distance(BatterClips.SweetSpotAtContact, sweet) < 1e-3f, $"{sweet} against {BatterClips.SweetSpotAtContact}");
         Assert.InRange(sweet.Z, 0.9f, 1.3f);
         Assert.InRange(sweet.Y, 0.8f, 1.1f);
 

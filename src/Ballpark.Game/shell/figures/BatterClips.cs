@@ -184,18 +184,32 @@ public static class BatterClips
         BatAngles = new(150, -90, 0),
     };
 
-    public static AnimationClip Idle() => Bake(FigureDriver.Idle, IdleLength, WrapMode.Loop,
-        [new(0, Stance), new(IdleLength / 2, Breath), new(IdleLength, Stance)]);
+    /// <summary>
+    /// Where the bat's sweet spot is at the contact time, in the batter's own space: a mode places the batter so that
+    /// this point lies on the pitch's line over the plate.
+    /// </summary>
+    public static Vector3 SweetSpotAtContact =>
+        Contact.BatKnob!.Value + Vector3.Transform(Vector3.UnitY, EulerMath.FromEuler(Contact.BatAngles)) * FigureRig.SweetSpot;
 
-    public static AnimationClip Hit() => Bake(FigureDriver.Hit, HitLength, WrapMode.ClampForever,
+    // Baked once and shared: clips never change after baking, and every figure keeps its own play state.
+    private static readonly Lazy<AnimationClip> idle = new(() => Bake(FigureDriver.Idle, IdleLength, WrapMode.Loop,
+        [new(0, Stance), new(IdleLength / 2, Breath), new(IdleLength, Stance)]));
+
+    private static readonly Lazy<AnimationClip> hit = new(() => Bake(FigureDriver.Hit, HitLength, WrapMode.ClampForever,
         [
             new(0, Stance), new(0.07f, Load), new(0.12f, Launch), new(ContactTime, Contact), new(0.24f, Extension),
             new(0.45f, Finish), new(HitLength, FinishHeld),
-        ]);
+        ]));
 
-    public static AnimationClip Fail() => Bake(FigureDriver.Fail, FailLength, WrapMode.ClampForever,
+    private static readonly Lazy<AnimationClip> fail = new(() => Bake(FigureDriver.Fail, FailLength, WrapMode.ClampForever,
         [
             new(0, Stance), new(0.16f, Hitch), new(0.32f, Launch), new(MissTime, Lunge), new(0.55f, OverSpin),
             new(0.8f, Stumble), new(1.05f, Catch), new(FailLength, Recover),
-        ]);
+        ]));
+
+    public static AnimationClip Idle() => idle.Value;
+
+    public static AnimationClip Hit() => hit.Value;
+
+    public static AnimationClip Fail() => fail.Value;
 }

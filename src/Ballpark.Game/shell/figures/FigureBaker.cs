@@ -26,6 +26,7 @@ public static class FigureBaker
         if (keys.Count == 0) throw new ArgumentException("A clip needs a key pose.", nameof(keys));
         bool hasBat = keys[0].Pose.BatKnob != null;
         var times = SampleTimes(length, keys);
+        var channels = keys.Select(k => k.Pose.Channels()).ToArray();
         var tracks = new Dictionary<string, List<JointKey>>();
         void Add(string path, float t, Quaternion q, Vector3? position = null)
         {
@@ -35,7 +36,7 @@ public static class FigureBaker
 
         foreach (float t in times)
         {
-            var pose = Sample(keys, t, hasBat);
+            var pose = Sample(keys, channels, t, hasBat);
             foreach (var (path, rotation, position) in Solve(pose)) Add(path, t, rotation, position);
             if (ballRelease is float release)
                 Add(BallPath, t, Quaternion.Identity, t < release ? BallHeld : BallHidden);
@@ -125,13 +126,12 @@ public static class FigureBaker
     }
 
     /// <summary>The pose at time <paramref name="t"/> between the keys.</summary>
-    public static FigurePose Sample(IReadOnlyList<Key> keys, float t, bool hasBat)
+    private static FigurePose Sample(IReadOnlyList<Key> keys, Vector3[][] channels, float t, bool hasBat)
     {
         if (keys.Count == 1 || t <= keys[0].Time) return keys[0].Pose;
         if (t >= keys[^1].Time) return keys[^1].Pose;
         int i = 0;
         while (keys[i + 1].Time < t) i++;
-        var channels = keys.Select(k => k.Pose.Channels()).ToArray();
         var result = new Vector3[FigurePose.ChannelCount];
         for (int c = 0; c < result.Length; c++)
             result[c] = new Vector3(

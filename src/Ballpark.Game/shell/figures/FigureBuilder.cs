@@ -6,9 +6,12 @@ namespace Ballpark.Game;
 
 /// <summary>
 /// Builds the pitcher and the batter from simple solids on the joint hierarchy of <see cref="FigureRig"/>, each with
-/// an <see cref="Animation"/> carrying its clips. The figure stands on its root (the soles at y 0) facing its +z.
+/// an <see cref="Animation"/> carrying its clips. A figure stands on its root (the soles at y 0) facing its +z, both
+/// right-handed: the pitcher goes on the rubber unturned; the batter goes beside the plate on the +x side, turned
+/// −90° about y so that it faces the plate (see <see cref="BatterClips.SweetSpotAtContact"/>).
 /// The pitcher's throwing hand is "HandR" (holding "Ball"); the batter's bat is "Bat", its knob at the joint and the
-/// barrel along its +y, <see cref="FigureRig.BatLength"/> long.
+/// barrel along its +y, <see cref="FigureRig.BatLength"/> long. <see cref="Pose"/> shows any clip time at once, so a
+/// builder can read where the hand or the bat will be (the release point, the contact point).
 /// </summary>
 public static class FigureBuilder
 {

@@ -164,13 +164,18 @@ public static class PitcherClips
         HandR = new(0.2f, -0.05f, 0.12f),
     };
 
-    public static AnimationClip Idle() => Bake(FigureDriver.Idle, IdleLength, WrapMode.Loop,
-        [new(0, Set), new(IdleLength / 2, Breath), new(IdleLength, Set)], ballRelease: IdleLength + 1);
+    // Baked once and shared: clips never change after baking, and every figure keeps its own play state.
+    private static readonly Lazy<AnimationClip> idle = new(() => Bake(FigureDriver.Idle, IdleLength, WrapMode.Loop,
+        [new(0, Set), new(IdleLength / 2, Breath), new(IdleLength, Set)], ballRelease: IdleLength + 1));
 
-    public static AnimationClip Shoot() => Bake(FigureDriver.Shoot, ShootLength, WrapMode.ClampForever,
+    private static readonly Lazy<AnimationClip> shoot = new(() => Bake(FigureDriver.Shoot, ShootLength, WrapMode.ClampForever,
         [
             new(0, Set), new(0.22f, Rock), new(0.5f, Lift), new(0.72f, Stride), new(0.84f, Cock),
             new(ReleaseTime, Release), new(1.01f, Reach), new(1.2f, FollowThrough), new(1.5f, Field), new(ShootLength, Stand),
         ],
-        ballRelease: ReleaseTime);
+        ballRelease: ReleaseTime));
+
+    public static AnimationClip Idle() => idle.Value;
+
+    public static AnimationClip Shoot() => shoot.Value;
 }
