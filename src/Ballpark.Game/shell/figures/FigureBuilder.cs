@@ -62,8 +62,8 @@ public static class FigureBuilder
     {
         var root = scene.CreateObject(name, parent);
         var hips = Joint(scene, root, Hips, HipsRest);
-        Part(scene, hips, "Pelvis", Mesh.Cube, new(0, -0.02f, 0), new(0.34f, 0.2f, 0.22f), u.Body);
-        Part(scene, hips, "Belt", Mesh.Cube, new(0, 0.075f, 0), new(0.35f, 0.04f, 0.23f), u.Trim);
+        Part(scene, hips, "Pelvis", Mesh.Capsule, new(0, -0.02f, 0), new(0.34f, 0.12f, 0.23f), u.Body);
+        Part(scene, hips, "Belt", Mesh.Cylinder, new(0, 0.075f, 0), new(0.36f, 0.03f, 0.24f), u.Trim);
         spine = Joint(scene, hips, Spine, SpineOffset);
         Part(scene, spine, "Torso", Mesh.Capsule, new(0, 0.27f, 0), new(0.42f, 0.24f, 0.25f), u.Body);
         var neck = Joint(scene, spine, Neck, NeckOffset);
