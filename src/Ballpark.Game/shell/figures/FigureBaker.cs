@@ -11,7 +11,7 @@ namespace Ballpark.Game;
 /// </summary>
 public static class FigureBaker
 {
-    /// <summary>Spacing of the baked keys: half a frame at 60 frames a second would be finer than anyone sees.</summary>
+    /// <summary>Spacing of the baked keys: one per frame at 60 frames a second, so the motion keeps its speed through fast swings.</summary>
     public const float SampleStep = 1f / 60f;
 
     /// <summary>Where the held ball sits in the throwing hand, and where it hides inside the hand once thrown.</summary>
