@@ -155,14 +155,20 @@ public static class PitcherClips
         FootAnglesR = new(0, 15, 0),
     };
 
-    private static readonly FigurePose Stand = Field with
+    // Two quick steps back towards the rubber, so the set stance that follows does not jump.
+    private static readonly FigurePose StepBack = Set with
     {
-        HipsPosition = new(0.05f, 0.95f, 1.23f),
-        SpineAngles = new(8, 0, 0),
-        NeckAngles = new(-6, 0, 0),
-        HandL = new(-0.1f, 0.08f, 0.22f),
-        HandR = new(0.2f, -0.05f, 0.12f),
+        HipsPosition = new(0.03f, 0.92f, 0.55f),
+        SpineAngles = new(12, 0, 0),
+        NeckAngles = new(-10, 0, 0),
+        FootL = new(-0.17f, FigureRig.AnkleHeight, 0.5f),
+        FootAnglesL = new(0, -8, 0),
+        FootR = new(0.2f, 0.14f, 0.45f),
+        FootAnglesR = new(10, 8, 0),
     };
+
+    /// <summary>By this clip time the pitcher is back in his set stance: the umpire's slowed pitch is cut here.</summary>
+    public const float RecoveredTime = 1.5f;
 
     // Baked once and shared: clips never change after baking, and every figure keeps its own play state.
     private static readonly Lazy<AnimationClip> idle = new(() => Bake(FigureDriver.Idle, IdleLength, WrapMode.Loop,
@@ -171,7 +177,8 @@ public static class PitcherClips
     private static readonly Lazy<AnimationClip> shoot = new(() => Bake(FigureDriver.Shoot, ShootLength, WrapMode.ClampForever,
         [
             new(0, Set), new(0.22f, Rock), new(0.5f, Lift), new(0.72f, Stride), new(0.84f, Cock),
-            new(ReleaseTime, Release), new(1.01f, Reach), new(1.2f, FollowThrough), new(1.5f, Field), new(ShootLength, Stand),
+            new(ReleaseTime, Release), new(1.01f, Reach), new(1.14f, FollowThrough), new(1.26f, Field), new(1.38f, StepBack),
+            new(RecoveredTime, Set), new(ShootLength, Set),
         ],
         ballRelease: ReleaseTime));
 
