@@ -86,6 +86,17 @@ void Look(string dir)
     }
     using (var game = NewGame(ShowcaseScene.Name, s => ShowcaseScene.Build(s, fade: true)))
         DesktopHost.Run(game, new DesktopSettings { Width = 540, Height = 960, Frames = 10, ScreenshotPath = Path.Combine(dir, "showcase-fade.png") }, null);
+    using (var game = NewGame(ShowcaseScene.Name, s => ShowcaseScene.Build(s, fade: false)))
+        DesktopHost.Run(game, new DesktopSettings { Width = 540, Height = 960, Fullscreen = true, Frames = 10, ScreenshotPath = Path.Combine(dir, "showcase-fullscreen.png") }, null);
+    using (var game = NewGame(ShowcaseScene.Name, s =>
+           {
+               ShowcaseScene.Build(s, fade: false);
+               s.CreateObject("Resizer").AddComponent<WindowResizer>().Steps.AddRange([(3, 320, 200), (8, 1, 1), (14, 400, 300)]);
+           }))
+    {
+        DesktopHost.Run(game, new DesktopSettings { Width = 540, Height = 960, Frames = 20, ScreenshotPath = Path.Combine(dir, "showcase-resized.png") }, null);
+        Console.WriteLine("screen sizes seen: " + string.Join(" ", game.Scene!.All<WindowResizer>().Single().Seen));
+    }
     using (var game = NewGame(HeavyScene.Name, s => HeavyScene.Build(s, PlayFrameRate)))
         DesktopHost.Run(game, new DesktopSettings { Width = BenchWidth, Height = BenchHeight, Frames = 30, ScreenshotPath = Path.Combine(dir, "heavy.png") }, null);
     Console.WriteLine($"screenshots written to {dir}");
