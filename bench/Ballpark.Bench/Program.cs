@@ -94,7 +94,9 @@ void Look(string dir)
                s.CreateObject("Resizer").AddComponent<WindowResizer>().Steps.AddRange([(3, 320, 200), (8, 1, 1), (14, 400, 300)]);
            }))
     {
-        DesktopHost.Run(game, new DesktopSettings { Width = 540, Height = 960, Frames = 20, ScreenshotPath = Path.Combine(dir, "showcase-resized.png") }, null);
+        // F11 half way: the last frame should fill the whole virtual screen.
+        DesktopHost.Run(game, new DesktopSettings { Width = 540, Height = 960, Frames = 24, ScreenshotPath = Path.Combine(dir, "showcase-resized.png") }, null,
+            frame => { if (game.Time.FrameCount == 17) frame.KeysDown.Add("f11"); });
         Console.WriteLine("screen sizes seen: " + string.Join(" ", game.Scene!.All<WindowResizer>().Single().Seen));
     }
     using (var game = NewGame(HeavyScene.Name, s => HeavyScene.Build(s, PlayFrameRate)))

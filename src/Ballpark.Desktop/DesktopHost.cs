@@ -57,10 +57,10 @@ public static class DesktopHost
             bool minimised = !UpdateScreen(game);
             frame.Clear();
             input.ReadKeys(frame);
-            if (frame.KeysDown.Contains("f11")) Raylib.ToggleFullscreen();
             script?.BeforeFrame(frame);
             if (script is not { ControlsPointer: true } && feed == null) input.ReadPointer(frame, game.Screen.Height);
             feed?.Invoke(frame);
+            if (frame.KeysDown.Contains("f11")) Raylib.ToggleFullscreen();
 
             Raylib.BeginDrawing();
             game.RunFrame(Raylib.GetFrameTime(), frame, minimised ? null : draw);
