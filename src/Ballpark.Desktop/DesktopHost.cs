@@ -44,6 +44,7 @@ public static class DesktopHost
         var input = new DesktopInput();
         var frame = new InputFrame();
         Action draw = () => renderer.Draw(game);
+        if (script != null) script.Screenshot ??= settings.Screenshots.Request;
         int appliedRate = -1, frames = 0;
         UpdateScreen(game);
         if (game.Scene == null) game.Start();

@@ -18,8 +18,11 @@ public sealed class ScriptRunner
     public IReadOnlyList<string> Lines { get; }
     public Action<string> Output { get; }
 
-    /// <summary>Saves the next drawn frame to a file; null in a host that draws nothing.</summary>
-    public Action<string>? Screenshot { get; }
+    /// <summary>
+    /// Saves the next drawn frame to a file; null in a host that draws nothing. A host that draws sets it when it
+    /// starts, if whoever made the runner did not.
+    /// </summary>
+    public Action<string>? Screenshot { get; set; }
 
     public bool IsFinished { get; private set; }
 
