@@ -100,7 +100,12 @@ void Look(string dir)
         Console.WriteLine("screen sizes seen: " + string.Join(" ", game.Scene!.All<WindowResizer>().Single().Seen));
     }
     using (var game = NewGame(HeavyScene.Name, s => HeavyScene.Build(s, PlayFrameRate)))
-        DesktopHost.Run(game, new DesktopSettings { Width = BenchWidth, Height = BenchHeight, Frames = 30, ScreenshotPath = Path.Combine(dir, "heavy.png") }, null);
+    {
+        // A queued request (what a script's screenshot command makes) is written after the first drawn frame.
+        var settings = new DesktopSettings { Width = BenchWidth, Height = BenchHeight, Frames = 30, ScreenshotPath = Path.Combine(dir, "heavy.png") };
+        settings.Screenshots.Request(Path.Combine(dir, "first", "heavy-first-frame.png"));
+        DesktopHost.Run(game, settings, null);
+    }
     Console.WriteLine($"screenshots written to {dir}");
 }
 
