@@ -73,6 +73,8 @@ public static class DesktopHost
                 while (settings.Screenshots.TryTake(out var path)) renderer.Save(path, game.Screen.Width, game.Screen.Height);
                 if (done && settings.ScreenshotPath != null) renderer.Save(settings.ScreenshotPath, game.Screen.Width, game.Screen.Height);
             }
+            else if (done && settings.ScreenshotPath != null)
+                game.Log.Warning($"screenshot {settings.ScreenshotPath} skipped: the window was minimised, so nothing was drawn.");
             Raylib.EndDrawing();
             if (done) break;
         }
