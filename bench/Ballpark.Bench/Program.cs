@@ -86,8 +86,26 @@ void Look(string dir)
     }
     using (var game = NewGame(ShowcaseScene.Name, s => ShowcaseScene.Build(s, fade: true)))
         DesktopHost.Run(game, new DesktopSettings { Width = 540, Height = 960, Frames = 10, ScreenshotPath = Path.Combine(dir, "showcase-fade.png") }, null);
+    using (var game = NewGame(ShowcaseScene.Name, s => ShowcaseScene.Build(s, fade: false)))
+        DesktopHost.Run(game, new DesktopSettings { Width = 540, Height = 960, Fullscreen = true, Frames = 10, ScreenshotPath = Path.Combine(dir, "showcase-fullscreen.png") }, null);
+    using (var game = NewGame(ShowcaseScene.Name, s =>
+           {
+               ShowcaseScene.Build(s, fade: false);
+               s.CreateObject("Resizer").AddComponent<WindowResizer>().Steps.AddRange([(3, 320, 200), (8, 1, 1), (14, 400, 300)]);
+           }))
+    {
+        // F11 half way: the last frame should fill the whole virtual screen.
+        DesktopHost.Run(game, new DesktopSettings { Width = 540, Height = 960, Frames = 24, ScreenshotPath = Path.Combine(dir, "showcase-resized.png") }, null,
+            frame => { if (game.Time.FrameCount == 17) frame.KeysDown.Add("f11"); });
+        Console.WriteLine("screen sizes seen: " + string.Join(" ", game.Scene!.All<WindowResizer>().Single().Seen));
+    }
     using (var game = NewGame(HeavyScene.Name, s => HeavyScene.Build(s, PlayFrameRate)))
-        DesktopHost.Run(game, new DesktopSettings { Width = BenchWidth, Height = BenchHeight, Frames = 30, ScreenshotPath = Path.Combine(dir, "heavy.png") }, null);
+    {
+        // A queued request (what a script's screenshot command makes) is written after the first drawn frame.
+        var settings = new DesktopSettings { Width = BenchWidth, Height = BenchHeight, Frames = 30, ScreenshotPath = Path.Combine(dir, "heavy.png") };
+        settings.Screenshots.Request(Path.Combine(dir, "first", "heavy-first-frame.png"));
+        DesktopHost.Run(game, settings, null);
+    }
     Console.WriteLine($"screenshots written to {dir}");
 }
 

@@ -45,6 +45,7 @@ public static class DesktopHost
         var input = new DesktopInput();
         var frame = new InputFrame();
         Action draw = () => renderer.Draw(game);
+        if (script != null) script.Screenshot ??= settings.Screenshots.Request;
         int appliedRate = -1, frames = 0;
         UpdateScreen(game);
         if (game.Scene == null) game.Start();
@@ -58,10 +59,10 @@ public static class DesktopHost
             bool minimised = !UpdateScreen(game);
             frame.Clear();
             input.ReadKeys(frame);
-            if (frame.KeysDown.Contains("f11")) Raylib.ToggleFullscreen();
             script?.BeforeFrame(frame);
             if (script is not { ControlsPointer: true } && feed == null) input.ReadPointer(frame, game.Screen.Height);
             feed?.Invoke(frame);
+            if (frame.KeysDown.Contains("f11")) Raylib.ToggleFullscreen();
 
             Raylib.BeginDrawing();
             game.RunFrame(Raylib.GetFrameTime(), frame, minimised ? null : draw);
@@ -73,6 +74,8 @@ public static class DesktopHost
                 while (settings.Screenshots.TryTake(out var path)) renderer.Save(path, game.Screen.Width, game.Screen.Height);
                 if (done && settings.ScreenshotPath != null) renderer.Save(settings.ScreenshotPath, game.Screen.Width, game.Screen.Height);
             }
+            else if (done && settings.ScreenshotPath != null)
+                game.Log.Warning($"screenshot {settings.ScreenshotPath} skipped: the window was minimised, so nothing was drawn.");
             Raylib.EndDrawing();
             if (done) break;
         }

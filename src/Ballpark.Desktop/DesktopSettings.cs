@@ -14,6 +14,6 @@ public sealed record DesktopSettings
     /// <summary>Save the last drawn frame here when the run ends.</summary>
     public string? ScreenshotPath { get; init; }
 
-    /// <summary>Pass <see cref="ScreenshotRequests.Request"/> as a script's screenshot callback: each path gets the next drawn frame.</summary>
+    /// <summary>Paths to save the next drawn frame to; a script without a screenshot callback of its own is given this queue's.</summary>
     public ScreenshotRequests Screenshots { get; init; } = new();
 }

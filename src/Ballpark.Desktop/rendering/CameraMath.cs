@@ -3,12 +3,6 @@ using Ballpark.Platform;
 
 namespace Ballpark.Desktop;
 
-/// <summary>A GL pixel rectangle, origin bottom-left like the game's viewports.</summary>
-internal readonly record struct GlRect(int X, int Y, int Width, int Height)
-{
-    public bool IsEmpty => Width <= 0 || Height <= 0;
-}
-
 /// <summary>How one camera lands on the screen: its pixel rectangle and the projection built for that shape.</summary>
 internal static class CameraMath
 {

@@ -59,6 +59,3 @@ internal sealed class MeshData
 
     public static MeshData FromCustom(Mesh mesh) => new(mesh.Vertices, mesh.Normals, mesh.Indices, mesh.Colors);
 }
-
-/// <summary>Vertex arrays in raylib's space, ready to copy into a raylib mesh.</summary>
-internal sealed record RaylibArrays(float[] Vertices, float[] Normals, int[] Indices, byte[]? Colors);

@@ -163,8 +163,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetMatrixProjection(CameraMath.Perspective(camera.FieldOfView, camera.Aspect, camera.NearClipPlane, camera.FarClipPlane));
         var view = camera.ViewMatrix;
         Rlgl.SetMatrixModelView(Handedness.ToRaylib(view));
+        if (camera.CullingMask != 0) DrawOpaque(camera, view, rect.Height);
         if (camera.ClearFlags == CameraClear.Skybox) DrawSky(scene.Sky, camera);
-        if (camera.CullingMask != 0) DrawSolids(camera, view, rect.Height);
+        if (camera.CullingMask != 0) DrawTranslucent();
         Raylib.EndMode3D();
     }
 
@@ -175,22 +176,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
         SetColor(skyGround, material.Ground);
         Raylib.SetShaderValue(sky.Shader, skyClouds, material.CloudAmount, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(sky.Shader, skyRotation, material.Rotation * MathF.PI / 180f, ShaderUniformDataType.Float);
-        // Any radius between the clip planes will do: the dome is drawn behind everything.
+        // Any radius between the clip planes will do: the shader puts the dome on the far plane.
         float radius = MathF.Sqrt(Math.Max(1e-4f, camera.NearClipPlane) * Math.Max(camera.NearClipPlane * 2, camera.FarClipPlane));
         var model = Handedness.ToRaylib(Matrix4x4.CreateScale(radius * 2) * Matrix4x4.CreateTranslation(camera.Transform.Position));
-        Rlgl.DisableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Raylib.DrawMesh(skyDome.Mesh, sky, model);
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
-        Rlgl.EnableDepthTest();
     }
 
     private void SetColor(int location, Color c) =>
         Raylib.SetShaderValue(sky.Shader, location, new Vector3(c.R, c.G, c.B), ShaderUniformDataType.Vec3);
 
-    private void DrawSolids(Camera camera, Matrix4x4 view, int viewportHeight)
+    private void DrawOpaque(Camera camera, Matrix4x4 view, int viewportHeight)
     {
         var cull = new FrustumCull(camera.FieldOfView, camera.Aspect, camera.NearClipPlane, camera.FarClipPlane);
         foreach (var b in batches.Values) b.Clear();
@@ -214,6 +213,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         DrawBatches(translucent: false);
         impostors.Draw(CameraMath.View(camera));
+    }
+
+    private void DrawTranslucent()
+    {
         Rlgl.DisableDepthMask();
         DrawBatches(translucent: true);
         Rlgl.EnableDepthMask();

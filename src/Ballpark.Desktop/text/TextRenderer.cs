@@ -124,10 +124,13 @@ internal sealed unsafe class TextRenderer : IDisposable
         return map;
     }
 
-    private LoadedFont? FontFor(int cp)
+    /// <summary>The font that draws a codepoint and its advance at the base size; null when none can.</summary>
+    private LoadedFont? FontFor(int cp, out float advance)
     {
-        if (fallback != null) return fallback.Advances.ContainsKey(cp) ? fallback : null;
-        return fontOf.TryGetValue(cp, out var i) ? fonts[i] : null;
+        advance = 0;
+        var font = fallback ?? (fontOf.TryGetValue(cp, out var i) ? fonts[i] : null);
+        // A font raylib could not rasterise comes back as its built-in one, which lacks most of what was asked.
+        return font != null && font.Advances.TryGetValue(cp, out advance) ? font : null;
     }
 
     /// <summary>Width of one line (up to a line break) at a size, in pixels.</summary>
@@ -138,8 +141,8 @@ internal sealed unsafe class TextRenderer : IDisposable
         {
             Rune.DecodeFromUtf16(text.AsSpan(i, end - i), out var rune, out int used);
             i += used;
-            var f = FontFor(rune.Value);
-            if (f != null) w += f.Advances[rune.Value] * size / f.Font.BaseSize;
+            var f = FontFor(rune.Value, out float advance);
+            if (f != null) w += advance * size / f.Font.BaseSize;
         }
         return w;
     }
@@ -151,10 +154,10 @@ internal sealed unsafe class TextRenderer : IDisposable
         {
             Rune.DecodeFromUtf16(text.AsSpan(i, end - i), out var rune, out int used);
             i += used;
-            var f = FontFor(rune.Value);
+            var f = FontFor(rune.Value, out float advance);
             if (f == null) continue;
             if (rune.Value != ' ') Raylib.DrawTextCodepoint(f.Font, rune.Value, new Vector2(x, at.Y), size, color);
-            x += f.Advances[rune.Value] * size / f.Font.BaseSize;
+            x += advance * size / f.Font.BaseSize;
         }
     }
 
