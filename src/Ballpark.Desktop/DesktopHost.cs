@@ -17,7 +17,6 @@ public static class DesktopHost
     /// <summary>As <see cref="Run(GameContext, DesktopSettings, ScriptRunner?)"/>, with extra input added to every frame (benchmarks and screenshots).</summary>
     internal static int Run(GameContext game, DesktopSettings settings, ScriptRunner? script, Action<InputFrame>? feed)
     {
-        if (script != null) script.Screenshot ??= settings.Screenshots.Request;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Math.Max(1, settings.Width), Math.Max(1, settings.Height), Title);
