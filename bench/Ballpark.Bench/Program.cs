@@ -5,7 +5,7 @@ using Ballpark.Desktop;
 using Ballpark.Platform;
 
 // Benchmarks of the desktop host and the headless runtime. Run under a virtual screen for the window figures:
-//   xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Ballpark.Bench [all|startup|frames|headless|look DIR]
+//   xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Ballpark.Bench [all|startup|frames|title|headless|look DIR]
 // BENCH_SKIP=sky,spheres,cams,field,labels leaves parts of the heavy scene out to see what each costs; BENCH_SIZE=small halves the window.
 var (BenchWidth, BenchHeight) = Environment.GetEnvironmentVariable("BENCH_SIZE") == "small" ? (640, 360) : (1280, 720);
 const int UncappedFrameRate = 10_000;
@@ -48,6 +48,25 @@ void Frames()
     double median = ms[ms.Length / 2], p99 = ms[Math.Min(ms.Length - 1, (int)(ms.Length * 0.99))];
     Console.WriteLine($"heavy frame {BenchWidth}x{BenchHeight}: median {median:0.00} ms, p99 {p99:0.00} ms over {ms.Length} frames ({1000 / median:0} fps)");
     Console.WriteLine($"desktop allocation: {timer.AllocatedBytes / (double)ms.Length:0} bytes per frame in steady play");
+}
+
+// The game's own title: the ballpark, the turning view and the panels, as the player sees it.
+void TitleFrames()
+{
+    var log = new Log(l => { if (l.Level != LogLevel.Information) Log.ToConsole(l); });
+    using var game = new GameContext(new GameOptions { Scene = Ballpark.Game.BallparkGame.SceneTitle, Seed = 1, RecordsPath = "" },
+        Ballpark.Game.BallparkGame.CreateScenes(), log: log);
+    Ballpark.Game.BallparkGame.Install(game);
+    game.SceneLoaded += s =>
+    {
+        s.CreateObject("Uncapped").AddComponent<Uncapped>();
+        s.CreateObject("FrameTimer").AddComponent<FrameTimer>();
+    };
+    DesktopHost.Run(game, new DesktopSettings { Width = BenchWidth, Height = BenchHeight, Frames = 5000 }, null);
+    var ms = game.Scene!.All<FrameTimer>().First().FrameMilliseconds.Order().ToArray();
+    if (ms.Length == 0) return;
+    double median = ms[ms.Length / 2], p99 = ms[Math.Min(ms.Length - 1, (int)(ms.Length * 0.99))];
+    Console.WriteLine($"title frame {BenchWidth}x{BenchHeight}: median {median:0.00} ms, p99 {p99:0.00} ms over {ms.Length} frames ({1000 / median:0} fps)");
 }
 
 void Headless()
@@ -114,12 +133,14 @@ switch (mode)
     case "startup": if (CheckDisplay()) Startup(); break;
     case "frames": if (CheckDisplay()) Frames(); break;
     case "headless": Headless(); break;
+    case "title": if (CheckDisplay()) TitleFrames(); break;
     case "look": if (CheckDisplay()) Look(args.Length > 1 ? args[1] : "screenshots"); break;
     default:
         if (CheckDisplay())
         {
             Startup();
             Frames();
+            TitleFrames();
         }
         Headless();
         break;

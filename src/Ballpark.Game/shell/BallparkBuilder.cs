@@ -40,7 +40,7 @@ public static class BallparkBuilder
     private const float FoulWallHeight = 1.2f;
     private const float FoulSideOffset = 18f;
     private const float StandStepDegrees = 1.5f;
-    private const int StandRows = 16;
+    private const int StandRows = 18;
     private const int CrowdSeed = 20261223;
 
     /// <summary>Builds the park under one root object named "Ballpark" and sets the scene's sky.</summary>
