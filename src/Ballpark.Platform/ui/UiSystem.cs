@@ -10,6 +10,9 @@ public sealed class UiSystem
 {
     private readonly GameContext game;
     private readonly List<UiItem> items = new();
+    private readonly List<(Canvas Canvas, int Index)> canvases = new();
+    private static readonly Comparison<(Canvas Canvas, int Index)> BySortOrder =
+        (a, b) => a.Canvas.SortOrder != b.Canvas.SortOrder ? a.Canvas.SortOrder.CompareTo(b.Canvas.SortOrder) : a.Index.CompareTo(b.Index);
     private Button? pressed;
 
     internal UiSystem(GameContext game) => this.game = game;
@@ -21,7 +24,13 @@ public sealed class UiSystem
         var scene = game.Scene;
         if (scene == null) return items;
         int w = game.Screen.Width, h = game.Screen.Height;
-        foreach (var canvas in scene.All<Canvas>().Where(c => c.IsShown).OrderBy(c => c.SortOrder))
+        // Drawn every frame: no LINQ, and canvases of equal order keep the order they were made in.
+        canvases.Clear();
+        var components = scene.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Canvas c && c.IsShown) canvases.Add((c, i));
+        canvases.Sort(BySortOrder);
+        foreach (var (canvas, _) in canvases)
         {
             float s = canvas.ScaleFor(w, h);
             var size = new Vector2(w / s, h / s);
@@ -39,8 +48,10 @@ public sealed class UiSystem
         if (!isRoot && rect != null) (min, size) = rect.Resolve(parentMin, parentSize);
         if (!isRoot || rect != null)
             items.Add(new UiItem(o, canvas, new ScreenRect(min.X * s, min.Y * s, size.X * s, size.Y * s), s));
-        foreach (var c in o.Children)
+        var children = o.Children;
+        for (int i = 0; i < children.Count; i++)
         {
+            var c = children[i];
             if (c.GetComponent<Canvas>() != null) continue;
             AddTree(c, canvas, min, size, s, isRoot: false);
         }
