@@ -44,6 +44,9 @@ public sealed class GameContext : IDisposable
     public AutoplayRegistry AutoplayModes { get; } = new();
     public AutoplaySession? Autoplay { get; set; }
 
+    /// <summary>Banner and rewarded-video networks; tests and hosts may replace them before a scene uses them.</summary>
+    public AdServices Ads { get; set; } = new();
+
     public Scene? Scene { get; private set; }
     public bool QuitRequested { get; private set; }
 

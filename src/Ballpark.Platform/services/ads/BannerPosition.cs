@@ -1,0 +1,4 @@
+namespace Ballpark.Platform;
+
+/// <summary>Where on the screen a banner sits.</summary>
+public enum BannerPosition { Top, Bottom }
