@@ -18,17 +18,19 @@ public static class UmpireScene
     // The ball: a little larger than a real one so it reads on a phone-sized screen; its mass sets the pitch's speed.
     public const float BallRadius = 0.05f;
     public const float BallMass = 1.6f;
-    public static readonly Vector3 ReleasePoint = new(0.25f, Ground + 1.9f, -17.2f);
+    public static readonly Vector3 ReleasePoint = new(0.35f, Ground + 1.9f, -17.2f);
 
-    // The strike zone over the plate, and the frame straddling its edges.
+    // The strike zone over the plate (wider than the plate, as the game's calls need), and the frame straddling its edges.
     public static readonly Vector3 ZoneCentre = new(0, Ground + 1.05f, 0);
-    public static readonly Vector3 ZoneSize = new(0.8f, 0.9f, 0.9f);
+    public static readonly Vector3 ZoneSize = new(1.0f, 0.9f, 0.9f);
+    /// <summary>The zone leans back with the drop of the pitches, so a ball dropping through its top stays in it for a whole step.</summary>
+    public const float ZoneLean = 11.3f;
     public const float FrameBarWidth = 0.2f;
     public const float ZoneLineWidth = 0.018f;
     public static readonly Color ZoneLineColor = new(1f, 0.95f, 0.55f);
 
     // The change zone: past it the pitch curves.
-    public static readonly Vector3 ChangeZoneCentre = new(0, Ground + 2f, -10f);
+    public static readonly Vector3 ChangeZoneCentre = new(0, Ground + 2f, -8f);
     public static readonly Vector3 ChangeZoneSize = new(12f, 12f, 1f);
 
     // The box behind the plate that every pitch reaches.
@@ -36,11 +38,16 @@ public static class UmpireScene
     public static readonly Vector3 BallClearSize = new(14f, 14f, 1f);
 
     // The walls that decide a batted ball, in a ring beyond the stands: fair inside the foul lines, foul outside.
-    public const float WallRadius = 172f;
-    public const float WallThickness = 4f;
+    public const float WallRadius = 176f;
+    public const float WallThickness = 2f;
     public const float WallHeight = 220f;
     public const float WallStepDegrees = 2f;
     public const float FoulLineDegrees = 45f;
+    public const float WallDepthBelowGround = 10f;
+    public const float LineWallSize = 8f;
+
+    /// <summary>Batted balls cross the ring near the foul line heading this far off centre field (the drift bends them outwards).</summary>
+    public const float BattedBallHeadingAtWall = 59f;
     public const float PoleHeight = 70f;
     public const float PoleRadius = 0.9f;
     public static readonly Color PoleColor = new(1f, 0.55f, 0.1f);
@@ -181,6 +188,7 @@ public static class UmpireScene
     {
         var zone = scene.CreateObject("StrikeZone");
         zone.Transform.Position = ZoneCentre;
+        zone.Transform.EulerAngles = new Vector3(ZoneLean, 0, 0);
         zone.AddComponent(new BoxCollider { Size = ZoneSize, IsTrigger = true });
         zone.AddComponent(new MU_ContStrikeZone { cb = main });
         // The zone's twelve edges as thin bars.
@@ -211,6 +219,7 @@ public static class UmpireScene
     {
         var frame = scene.CreateObject("StrikeFrame");
         frame.Transform.Position = ZoneCentre;
+        frame.Transform.EulerAngles = new Vector3(ZoneLean, 0, 0);
         var h = ZoneSize / 2;
         (string Name, Vector3 At, Vector3 Size)[] bars =
         [
@@ -228,23 +237,50 @@ public static class UmpireScene
         }
     }
 
-    /// <summary>A ring of tall trigger walls around home plate: home-run walls between the foul lines, foul walls elsewhere.</summary>
+    /// <summary>
+    /// A ring of tall trigger walls around home plate: home-run walls between the foul lines, foul walls elsewhere.
+    /// Where the ring meets a foul line, two larger walls meet on a plane along which batted balls fly there, so a ball
+    /// never changes sides between touching the ring and its next recorded position.
+    /// </summary>
     private static void Walls(Scene scene, SceneObject main)
     {
         var walls = scene.CreateObject("Walls");
-        float chord = 2 * WallRadius * MathF.Tan(WallStepDegrees * MathF.PI / 360f) + 0.05f;
-        int n = 0;
-        for (float a = -180f; a < 180f - 1e-3f; a += WallStepDegrees, n++)
+        float chord = 2 * WallRadius * MathF.Tan(WallStepDegrees * MathF.PI / 360f);
+        int count = (int)MathF.Round(360f / WallStepDegrees);
+        for (int n = 0; n < count; n++)
         {
-            float mid = a + WallStepDegrees / 2;
+            // Segments start at a foul line, so none straddles one.
+            float mid = -FoulLineDegrees + (n + 0.5f) * WallStepDegrees;
+            if (mid > 180f) mid -= 360f;
+            if (OnFoulLine(mid - WallStepDegrees / 2) || OnFoulLine(mid + WallStepDegrees / 2)) continue;
             bool fair = MathF.Abs(mid) < FoulLineDegrees;
-            var wall = scene.CreateObject((fair ? "HomerunWall" : "FoulWall") + n, walls);
-            wall.Transform.Position = HomePlate + BallparkBuilder.Direction(mid) * WallRadius + new Vector3(0, WallHeight / 2 - 10f, 0);
-            wall.Transform.Rotation = EulerMath.FromEuler(0, -mid, 0);
-            wall.AddComponent(new BoxCollider { Size = new Vector3(chord, WallHeight, WallThickness), IsTrigger = true });
-            wall.AddComponent(new MU_ContWall { cb = main, wallType = fair ? MU_ContWall.HomerunWall : MU_ContWall.FoulWall });
+            Wall(scene, walls, main, (fair ? "HomerunWall" : "FoulWall") + n, fair, BallparkBuilder.Direction(mid) * WallRadius,
+                 180f - mid, new Vector3(chord, WallHeight, WallThickness));
+        }
+        foreach (var line in new[] { -FoulLineDegrees, FoulLineDegrees })
+        {
+            float heading = MathF.Sign(line) * BattedBallHeadingAtWall;
+            var across = new Vector3(MathF.Cos(heading * MathF.PI / 180f), 0, MathF.Sin(heading * MathF.PI / 180f));
+            var towardsFair = across * -MathF.Sign(line);
+            var at = BallparkBuilder.Direction(line) * WallRadius;
+            var size = new Vector3(LineWallSize, WallHeight, LineWallSize);
+            string side = line < 0 ? "First" : "Third";
+            Wall(scene, walls, main, "HomerunWall" + side, true, at + towardsFair * (LineWallSize / 2), 180f - heading, size);
+            Wall(scene, walls, main, "FoulWall" + side, false, at - towardsFair * (LineWallSize / 2), 180f - heading, size);
         }
     }
+
+    /// <summary>A wall standing on the ring at <paramref name="at"/> (from home plate), its local z along the yaw.</summary>
+    private static void Wall(Scene scene, SceneObject parent, SceneObject main, string name, bool fair, Vector3 at, float yaw, Vector3 size)
+    {
+        var wall = scene.CreateObject(name, parent);
+        wall.Transform.Position = HomePlate + at + new Vector3(0, WallHeight / 2 - WallDepthBelowGround, 0);
+        wall.Transform.Rotation = EulerMath.FromEuler(0, yaw, 0);
+        wall.AddComponent(new BoxCollider { Size = size, IsTrigger = true });
+        wall.AddComponent(new MU_ContWall { cb = main, wallType = fair ? MU_ContWall.HomerunWall : MU_ContWall.FoulWall });
+    }
+
+    private static bool OnFoulLine(float degrees) => MathF.Abs(MathF.Abs(degrees) - FoulLineDegrees) < 1e-3f;
 
     /// <summary>The third-base foul line's pole where it meets the walls: the line a batted ball is judged by.</summary>
     private static SceneObject Pole(Scene scene)
