@@ -18,6 +18,8 @@ public static class UmpireScene
     // The ball: a little larger than a real one so it reads on a phone-sized screen; its mass sets the pitch's speed.
     public const float BallRadius = 0.05f;
     public const float BallMass = 1.6f;
+    /// <summary>The balls are drawn larger than they judge, so they read on the screen; every sensor sees <see cref="BallRadius"/>.</summary>
+    public const float DrawnRadius = 0.075f;
     public static readonly Vector3 ReleasePoint = new(0.35f, Ground + 1.9f, -17.2f);
 
     // The strike zone over the plate (wider than the plate, as the game's calls need), and the frame straddling its edges.
@@ -60,9 +62,9 @@ public static class UmpireScene
     public static readonly Vector3 UmpireEye = new(0, Ground + 2.4f, 5.2f);
     public const float UmpireTilt = -9f;
     public static readonly Vector3 UmpireCameraLocal = new(0, 43f, 0);
-    public static readonly Vector3 SideCameraStart = new(-4.5f, Ground + 1.7f, -15f);
-    public static readonly Vector3 SideCameraEnd = new(-4.5f, Ground + 1.4f, -0.5f);
-    public static readonly Vector3 SideCameraAngles = new(6, 90, 0);
+    public static readonly Vector3 SideCameraStart = new(-6.5f, Ground + 1.8f, -13f);
+    public static readonly Vector3 SideCameraEnd = new(-6f, Ground + 1.5f, -1f);
+    public static readonly Vector3 SideCameraAngles = new(4, 90, 0);
     public static readonly Vector3 BackCameraStart = new(0.6f, Ground + 2.6f, 7.5f);
     public static readonly Vector3 BackCameraEnd = new(0.2f, Ground + 1.7f, 3.2f);
     public static readonly Vector3 BackCameraAngles = new(9, 180, 0);
@@ -102,10 +104,10 @@ public static class UmpireScene
         var ball = scene.CreateObject(MU_GameMain.BallName);
         ball.Tag = MU_GameMain.BallTag;
         ball.Transform.Position = ReleasePoint;
-        ball.Transform.LocalScale = new Vector3(2 * BallRadius);
+        ball.Transform.LocalScale = new Vector3(2 * DrawnRadius);
         ball.AddComponent(new MeshRenderer { Mesh = Mesh.Sphere, Color = Color.White });
         ball.AddComponent(new Rigidbody { Mass = BallMass, UseGravity = false });
-        ball.AddComponent(new SphereCollider { Radius = 0.5f });
+        ball.AddComponent(new SphereCollider { Radius = 0.5f * BallRadius / DrawnRadius });
         ball.AddComponent(new MU_ContBall { StartHitPos = ContactPoint });
 
         var shadow = Shadow(scene, "BallShadow");
@@ -126,10 +128,10 @@ public static class UmpireScene
 
         var trail = scene.CreateObject("TrailBall");
         trail.Tag = MU_GameMain.ReplayBallTag;
-        trail.Transform.LocalScale = new Vector3(2 * BallRadius);
+        trail.Transform.LocalScale = new Vector3(2 * DrawnRadius);
         trail.AddComponent(new MeshRenderer { Mesh = Mesh.Sphere, Color = TrailColor });
         trail.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
-        trail.AddComponent(new SphereCollider { Radius = 0.5f });
+        trail.AddComponent(new SphereCollider { Radius = 0.5f * BallRadius / DrawnRadius });
         trail.SetActive(false);
         var trailShadow = Shadow(scene, "TrailShadow");
         trailShadow.Tag = MU_GameMain.ReplayBallTag;
@@ -179,7 +181,7 @@ public static class UmpireScene
         o.Transform.Position = new Vector3(0, Ground, 0);
         var disc = scene.CreateObject("Disc", o);
         disc.Transform.LocalPosition = new Vector3(0, 0.13f, 0);
-        disc.Transform.LocalScale = new Vector3(2.4f * BallRadius, 0.002f, 2.4f * BallRadius);
+        disc.Transform.LocalScale = new Vector3(2.2f * DrawnRadius, 0.002f, 2.2f * DrawnRadius);
         disc.AddComponent(new MeshRenderer { Mesh = Mesh.Cylinder, Color = ShadowColor, Unlit = true });
         return o;
     }
