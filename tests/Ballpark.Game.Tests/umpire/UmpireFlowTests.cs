@@ -15,6 +15,13 @@ public sealed class UmpireFlowTests
         Assert.False(m.Main.UI[0].ActiveSelf);
         m.RunUntil(GAME_START);
         Assert.Equal("GAME START", m.Text(0));
+        // The message panel unfolds from nothing about its middle.
+        var folded = m.Game.UI.RectOf(m.Main.UI[0])!.Value;
+        Assert.Equal(0, folded.Height, 3);
+        m.RunUntil(GAME_START, 1);
+        var open = m.Game.UI.RectOf(m.Main.UI[0])!.Value;
+        Assert.True(open.Height > 0);
+        Assert.Equal(folded.Y + folded.Height / 2, open.Y + open.Height / 2, 2);
         m.RunUntil(GAME_START, 3);
         Assert.Equal("MOVE THE CAMERA!!", m.Text(0));
         m.RunUntil(PITTING);
