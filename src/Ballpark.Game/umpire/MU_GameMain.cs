@@ -44,16 +44,16 @@ public sealed class MU_GameMain : Behaviour
     public static readonly Color LampOn = new(1, 1, 1, 1);
     public static readonly Color LampOff = new(0.375f, 0.375f, 0.375f, 1);
 
-    public static int RECORD_COUNT = 512;
-    public static int SE_THROW = 38;
-    public static int SE_HITTING = 8;
-    public static int SE_MIT = 18;
-    public static int SE_GOODCROWD = 27;
-    public static int SE_BADCROWD = 26;
-    public static int SE_BUTTONCLICK = 7;
-    public static int SE_STAR = 7;
-    public static int SE_DRUM = 2;
-    public static int SE_CYMBAL = 1;
+    public static readonly int RECORD_COUNT = 512;
+    public static readonly int SE_THROW = 38;
+    public static readonly int SE_HITTING = 8;
+    public static readonly int SE_MIT = 18;
+    public static readonly int SE_GOODCROWD = 27;
+    public static readonly int SE_BADCROWD = 26;
+    public static readonly int SE_BUTTONCLICK = 7;
+    public static readonly int SE_STAR = 7;
+    public static readonly int SE_DRUM = 2;
+    public static readonly int SE_CYMBAL = 1;
 
     public ScreenFadeManager? fadeManager;
     public SceneObject[] UI = new SceneObject[8];

@@ -87,7 +87,7 @@ public static class UmpireScene
         var layout = new BallparkLayout(HomePlate);
         BallparkBuilder.Build(scene, layout);
         scene.CreateObject("Sky").AddComponent<RotateSkyBox>();
-        Ground_(scene);
+        GroundCollider(scene);
 
         var main = scene.CreateObject("GameMain");
         var game = new MU_GameMain();
@@ -167,7 +167,7 @@ public static class UmpireScene
         main.AddComponent(game);
     }
 
-    private static void Ground_(Scene scene)
+    private static void GroundCollider(Scene scene)
     {
         var ground = scene.CreateObject("GroundCollider");
         ground.Transform.Position = new Vector3(0, Ground - 1f, -100f);
