@@ -20,6 +20,12 @@ public static class UmpireScene
     public const float BallMass = 1.6f;
     /// <summary>The balls are drawn larger than they judge, so they read on the screen; every sensor sees <see cref="BallRadius"/>.</summary>
     public const float DrawnRadius = 0.075f;
+
+    /// <summary>
+    /// A replayed ball judges a little larger than the live one: its samples lie a physics step apart, and a live flight
+    /// that only grazed a corner of the zone between two of them is still seen.
+    /// </summary>
+    public const float ReplayRadius = 0.07f;
     public static readonly Vector3 ReleasePoint = new(0.35f, Ground + 1.9f, -17.2f);
 
     // The strike zone over the plate (wider than the plate, as the game's calls need), and the frame straddling its edges.
@@ -131,7 +137,7 @@ public static class UmpireScene
         trail.Transform.LocalScale = new Vector3(2 * DrawnRadius);
         trail.AddComponent(new MeshRenderer { Mesh = Mesh.Sphere, Color = TrailColor });
         trail.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
-        trail.AddComponent(new SphereCollider { Radius = 0.5f * BallRadius / DrawnRadius });
+        trail.AddComponent(new SphereCollider { Radius = 0.5f * ReplayRadius / DrawnRadius });
         trail.SetActive(false);
         var trailShadow = Shadow(scene, "TrailShadow");
         trailShadow.Tag = MU_GameMain.ReplayBallTag;
