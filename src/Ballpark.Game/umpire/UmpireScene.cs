@@ -171,6 +171,7 @@ public static class UmpireScene
         game.voice = audio.Voices;
         game.rewardedAdManager = ads;
         main.AddComponent(game);
+        main.AddComponent(new DakyuSoundBinding { main = game });
     }
 
     private static void GroundCollider(Scene scene)

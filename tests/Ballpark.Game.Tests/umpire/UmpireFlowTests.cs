@@ -116,7 +116,12 @@ public sealed class UmpireFlowTests
         Assert.Equal(0, m.Main.hittingCount);
         m.RunUntil(HITTING);
         Assert.False(m.Camera.CameraContFlag);
+        m.Host.Frames(20);
+        Assert.True(m.Main.dakyu!.IsPlaying);
+        Assert.True(m.Main.dakyu.Pitch > 0.75f);
         m.RunUntil(JUDGEMENT2);
+        m.Host.Frame();
+        Assert.False(m.Main.dakyu.IsPlaying);
         Assert.Equal(1, m.Main.hrCount);
         Assert.True(m.Main.foulFlag ^ m.Main.homerunFlag);
         Assert.False(m.Ball.DuringHitFlag);
