@@ -40,6 +40,9 @@ public static class BallparkGame
     public static void Install(GameContext game)
     {
         SoundBank.Register(game.Assets);
+        UmpireMusic.Register(game.Assets);
+        VoiceClips.Register(game.Assets);
+        game.AutoplayModes.Register(SceneUmpire, MU_Autoplay.Policies, policy => new MU_Autoplay { policy = policy });
         if (game.Options.ShowFps) game.SceneLoaded += scene => scene.CreateObject("DebugFPS").AddComponent<DebugFPS>();
     }
 }

@@ -28,13 +28,33 @@ internal sealed class UiRenderer
         for (int i = 0; i < items.Count; i++)
         {
             var item = items[i];
+            // An object turned about z (a spinning result star) is drawn turned about its rectangle's centre.
+            float turn = item.Object.Transform.EulerAngles.Z;
+            bool turned = MathF.Abs(turn) > MinimumTurn && MathF.Abs(turn - 360f) > MinimumTurn;
+            if (turned)
+            {
+                Raylib_cs.Rlgl.DrawRenderBatchActive();
+                Raylib_cs.Rlgl.PushMatrix();
+                float cx = item.Rect.X + item.Rect.Width / 2, cy = item.Rect.Y + item.Rect.Height / 2;
+                Raylib_cs.Rlgl.Translatef(cx, cy, 0);
+                Raylib_cs.Rlgl.Rotatef(turn, 0, 0, 1);
+                Raylib_cs.Rlgl.Translatef(-cx, -cy, 0);
+            }
             var image = item.Object.GetComponent<Image>();
             if (image != null && image.IsShown) DrawImage(item, image);
             var label = item.Object.GetComponent<TextLabel>();
             if (label != null && label.IsShown)
                 text.Draw(label.Text, item.Rect, label.FontSize * item.Scale, label.Color, label.Alignment, label.Outline);
+            if (turned)
+            {
+                Raylib_cs.Rlgl.DrawRenderBatchActive();
+                Raylib_cs.Rlgl.PopMatrix();
+            }
         }
     }
+
+    /// <summary>Turns smaller than this (degrees) are drawn straight.</summary>
+    private const float MinimumTurn = 0.01f;
 
     private void DrawImage(UiItem item, Image image)
     {

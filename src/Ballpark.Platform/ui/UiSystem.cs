@@ -34,26 +34,40 @@ public sealed class UiSystem
         {
             float s = canvas.ScaleFor(w, h);
             var size = new Vector2(w / s, h / s);
-            AddTree(canvas.Object, canvas, Vector2.Zero, size, s, isRoot: true);
+            AddTree(canvas.Object, canvas, Vector2.Zero, size, s, 1f, isRoot: true);
         }
         return items;
     }
 
-    private void AddTree(SceneObject o, Canvas canvas, Vector2 parentMin, Vector2 parentSize, float s, bool isRoot)
+    /// <param name="k">the product of the scales above, which text sizes follow</param>
+    private void AddTree(SceneObject o, Canvas canvas, Vector2 parentMin, Vector2 parentSize, float s, float k, bool isRoot)
     {
         if (!o.ActiveSelf || o.IsDestroyed) return;
         var min = parentMin;
         var size = parentSize;
         var rect = o.GetComponent<UIRect>();
-        if (!isRoot && rect != null) (min, size) = rect.Resolve(parentMin, parentSize);
+        if (!isRoot && rect != null)
+        {
+            (min, size) = rect.Resolve(parentMin, parentSize);
+            // An object's own scale shrinks or grows its rectangle about its pivot (an unfolding panel, a growing star).
+            var scale = o.Transform.LocalScale;
+            if (scale.X != 1f || scale.Y != 1f)
+            {
+                var pivot = rect.Stretch ? min + size / 2 : min + rect.Pivot * size;
+                var pivotShare = rect.Stretch ? new Vector2(0.5f) : rect.Pivot;
+                size *= new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+                min = pivot - pivotShare * size;
+                k *= MathF.Min(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+            }
+        }
         if (!isRoot || rect != null)
-            items.Add(new UiItem(o, canvas, new ScreenRect(min.X * s, min.Y * s, size.X * s, size.Y * s), s));
+            items.Add(new UiItem(o, canvas, new ScreenRect(min.X * s, min.Y * s, size.X * s, size.Y * s), s * k));
         var children = o.Children;
         for (int i = 0; i < children.Count; i++)
         {
             var c = children[i];
             if (c.GetComponent<Canvas>() != null) continue;
-            AddTree(c, canvas, min, size, s, isRoot: false);
+            AddTree(c, canvas, min, size, s, k, isRoot: false);
         }
     }
 

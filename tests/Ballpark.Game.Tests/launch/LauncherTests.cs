@@ -34,12 +34,12 @@ public sealed class LauncherTests : IDisposable
     [Fact]
     public void A_script_changes_scenes_by_press_and_dumps_texts()
     {
-        var script = Script("wait 0.6", "press StartButton", "press UmpireButton", "until TitleButton", "dump texts", "wait 0.6",
+        var script = Script("wait 0.6", "press StartButton", "press PitchingButton", "until TitleButton", "dump texts", "wait 0.6",
                             "press TitleButton", "until-text \"TAP TO START\" 5", "dump buttons");
         var (code, output, error) = Launch("--headless", "--script", script, "--records", Path.Combine(folder, "records.json"), "--seed", "3");
         Assert.DoesNotContain("[error]", error);
         Assert.Equal(0, code);
-        Assert.Equal(["Canvas/Title: SceneUmpire", "Canvas/TitleButton/Text: Title"], output.Take(2));
+        Assert.Equal(["Canvas/Title: ScenePitcher", "Canvas/TitleButton/Text: Title"], output.Take(2));
         Assert.Contains("Menu/UmpireButton -> pushButton(2)", output);
         Assert.Contains("Start/StartButton -> pushCanvasChangeButton(0)", output);
     }

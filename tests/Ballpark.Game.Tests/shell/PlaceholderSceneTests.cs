@@ -16,7 +16,6 @@ public sealed class PlaceholderSceneTests
     [Theory]
     [InlineData(BallparkGame.SceneBatter, BallparkGame.SceneBatter)]
     [InlineData(BallparkGame.ScenePitcher, BallparkGame.ScenePitcher)]
-    [InlineData(BallparkGame.SceneUmpire, BallparkGame.SceneUmpire)]
     public void Each_mode_scene_has_a_camera_a_ballpark_and_its_name_on_screen(string scene, string title)
     {
         using var game = Start(scene);
@@ -31,7 +30,6 @@ public sealed class PlaceholderSceneTests
     [Theory]
     [InlineData(BallparkGame.SceneBatter, "TitleButton", BallparkGame.SceneTitle)]
     [InlineData(BallparkGame.ScenePitcher, "TitleButton", BallparkGame.SceneTitle)]
-    [InlineData(BallparkGame.SceneUmpire, "TitleButton", BallparkGame.SceneTitle)]
     public void The_title_button_fades_out_and_leads_back(string scene, string button, string next)
     {
         using var game = Start(scene);

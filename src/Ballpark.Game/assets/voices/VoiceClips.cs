@@ -1,0 +1,33 @@
+using Ballpark.Platform;
+
+namespace Ballpark.Game;
+
+/// <summary>The umpire announcer's calls: our own synthesised recordings, embedded in the game and registered as assets.</summary>
+public static class VoiceClips
+{
+    public const string Folder = "VOICE/";
+
+    /// <summary>The clips by the umpire controller's voice index.</summary>
+    public static readonly string[] Names =
+        ["move_camera", "strike", "ball", "replay", "wrong_call", "good_call", "game_set", "foul", "homerun"];
+
+    public static string AssetPath(string name) => Folder + name + ".wav";
+
+    private static readonly Dictionary<string, Lazy<AudioClip>> Made = Names.ToDictionary(n => n, n => new Lazy<AudioClip>(() => Load(n)));
+
+    public static AudioClip Make(string name) => Made[name].Value;
+
+    public static void Register(AssetLibrary assets)
+    {
+        foreach (var name in Names) assets.RegisterClip(AssetPath(name), () => Make(name));
+    }
+
+    private static AudioClip Load(string name)
+    {
+        var resource = typeof(VoiceClips).Assembly.GetManifestResourceStream("Ballpark.Game.voices." + name + ".wav")
+            ?? throw new InvalidOperationException($"The voice clip {name} is not embedded.");
+        using var memory = new MemoryStream();
+        resource.CopyTo(memory);
+        return WavCodec.Decode(name, memory.ToArray());
+    }
+}

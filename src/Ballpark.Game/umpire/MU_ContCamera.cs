@@ -1,0 +1,46 @@
+using System.Numerics;
+using Ballpark.Platform;
+
+namespace Ballpark.Game;
+
+/// <summary>The umpire's view: while the controller allows it, one finger drags it sideways and up or down inside a small box.</summary>
+public sealed class MU_ContCamera : Behaviour
+{
+    /// <summary>Scene units per pixel of drag.</summary>
+    public const float DragScale = 0.02f;
+    public const float MinX = -0.5f;
+    public const float MaxX = 0.5f;
+    public const float MinY = 42f;
+    public const float MaxY = 45f;
+
+    public bool CameraContFlag;
+    public Vector2 oldTouchPos;
+
+    protected override void Start() => CameraContFlag = false;
+
+    protected override void Update()
+    {
+        var input = Game.Input;
+        if (!CameraContFlag || input.TouchCount != 1) return;
+        var touch = input.GetTouch(0);
+        switch (touch.Phase)
+        {
+            case TouchPhase.Began:
+                oldTouchPos = touch.Position;
+                break;
+            case TouchPhase.Moved:
+                var d = touch.Position - oldTouchPos;
+                float length = d.Length();
+                if (length > 0)
+                {
+                    var step = d / length * DragScale * length;
+                    var p = Transform.LocalPosition + new Vector3(step.X, -step.Y, 0);
+                    Transform.LocalPosition = Clamp(p);
+                }
+                oldTouchPos = touch.Position;
+                break;
+        }
+    }
+
+    public static Vector3 Clamp(Vector3 p) => new(Math.Clamp(p.X, MinX, MaxX), Math.Clamp(p.Y, MinY, MaxY), p.Z);
+}

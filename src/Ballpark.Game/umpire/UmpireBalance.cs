@@ -1,0 +1,163 @@
+using System.Numerics;
+using Ballpark.Platform;
+
+namespace Ballpark.Game;
+
+/// <summary>
+/// Measures the umpire scene's balance headless: for each seed one normal pitch and one hitting pitch, flown by the
+/// real controller, ball and sensors, each judged again the way its replay would judge it.
+/// </summary>
+public sealed class UmpireBalance
+{
+    private const int FrameCap = 2000;
+
+    public int NormalPitches, Strikes, ReachedBox, PitchAgreements, FrameEntries;
+    public int HittingPitches, HittingInZone, BattedBalls, TouchedWall, Fouls, Homeruns, BattedAgreements;
+    public float FastestPitch = float.MaxValue, SlowestPitch;
+    public int LongestRecord;
+
+    public float ZoneRate => Share(Strikes, NormalPitches);
+    public float FoulShare => Share(Fouls, BattedBalls);
+    public float HomerunShare => Share(Homeruns, BattedBalls);
+    public float PitchAgreement => Share(PitchAgreements, NormalPitches);
+    public float BattedAgreement => Share(BattedAgreements, BattedBalls);
+
+    private static float Share(int part, int whole) => whole == 0 ? 0 : (float)part / whole;
+
+    /// <summary>Runs seeds <paramref name="first"/> to <paramref name="first"/> + <paramref name="seeds"/> − 1 in one game.</summary>
+    public static UmpireBalance Run(int first, int seeds)
+    {
+        var result = new UmpireBalance();
+        using var game = new GameContext(new GameOptions { Scene = BallparkGame.SceneUmpire, Seed = first, RecordsPath = "" },
+                                         BallparkGame.CreateScenes(), log: new Log());
+        BallparkGame.Install(game);
+        game.Start();
+        var host = new HeadlessHost(game);
+        var main = game.Scene!.All<MU_GameMain>().First();
+        host.Until(() => main.status == MU_GameMain.STATUS.PITTING);
+        for (int seed = first; seed < first + seeds; seed++)
+        {
+            result.Normal(host, main, seed);
+            result.Hitting(host, main, seed);
+        }
+        return result;
+    }
+
+    private void Normal(HeadlessHost host, MU_GameMain main, int seed)
+    {
+        StartPitch(host, main, seed, hitting: false);
+        int entries = main.ReplayCount;
+        host.Until(() => main.status == MU_GameMain.STATUS.JUDGEMENT, FrameCap);
+        NormalPitches++;
+        bool live = main.strikeFlag;
+        if (live) Strikes++;
+        if (main.pitchingEndFlag) ReachedBox++;
+        FrameEntries += main.ReplayCount - entries;
+        MeasurePitchTime(main);
+        if (ReplayedStrike(host, main) == live) PitchAgreements++;
+    }
+
+    private void Hitting(HeadlessHost host, MU_GameMain main, int seed)
+    {
+        StartPitch(host, main, seed, hitting: true);
+        HittingPitches++;
+        host.Until(() => main.status is MU_GameMain.STATUS.HITTING or MU_GameMain.STATUS.JUDGEMENT, FrameCap);
+        if (main.status != MU_GameMain.STATUS.HITTING) return;
+        HittingInZone++;
+        host.Until(() => main.status == MU_GameMain.STATUS.JUDGEMENT2, FrameCap * 4);
+        BattedBalls++;
+        LongestRecord = Math.Max(LongestRecord, main.RecordCountMax);
+        bool foul = main.foulFlag, homerun = main.homerunFlag;
+        if (foul || homerun) TouchedWall++;
+        if (foul) Fouls++;
+        if (homerun) Homeruns++;
+        var (replayFoul, replayHomerun) = ReplayedBattedBall(host, main);
+        if (replayFoul == foul && replayHomerun == homerun) BattedAgreements++;
+    }
+
+    /// <summary>Waits until the pitcher is free again, then starts a pitch from a fresh seed and a clean count.</summary>
+    private static void StartPitch(HeadlessHost host, MU_GameMain main, int seed, bool hitting)
+    {
+        var pitcher = main.pitcher!.GetComponent<MU_ContPitcher>()!;
+        var batter = main.batter!.GetComponent<MU_ContBatter>()!;
+        host.Until(() => pitcher.bEnd && batter.bEnd, FrameCap);
+        host.Game.Random.Seed(seed);
+        main.strikeCount = main.ballCount = main.outCount = 0;
+        main.hittingCount = hitting ? 2 : 0;
+        main.gameoverFlag = false;
+        main.Pitching(true, false, false);
+    }
+
+    private void MeasurePitchTime(MU_GameMain main)
+    {
+        float plate = UmpireScene.HomePlate.Z;
+        for (int i = 1; i < main.RecordCountMax; i++)
+        {
+            float z0 = main.BallRecord[i - 1].Z, z1 = main.BallRecord[i].Z;
+            if (z0 < plate && z1 >= plate)
+            {
+                float t = (i - 1 + (plate - z0) / (z1 - z0)) * Clock.PhysicsStep;
+                FastestPitch = Math.Min(FastestPitch, t);
+                SlowestPitch = Math.Max(SlowestPitch, t);
+                return;
+            }
+        }
+    }
+
+    /// <summary>What the pitch replay would say: copies at every sample, judged by the strike zone on the next step.</summary>
+    private static bool ReplayedStrike(HeadlessHost host, MU_GameMain main)
+    {
+        main.strikeFlag = false;
+        for (int i = 0; i < main.RecordCountMax; i++) Place(main, i, named: false);
+        host.Frames(3);
+        bool strike = main.strikeFlag;
+        main.ReplayBallAllClear();
+        return strike;
+    }
+
+    /// <summary>What the batted-ball replay would say: one named copy per frame at 60 frames a second, the first wall deciding.</summary>
+    private static (bool Foul, bool Homerun) ReplayedBattedBall(HeadlessHost host, MU_GameMain main)
+    {
+        int rate = host.Game.Time.TargetFrameRate;
+        host.Game.Time.TargetFrameRate = 60;
+        main.foulFlag = main.homerunFlag = false;
+        for (int i = 0; i < main.RecordCountMax; i++)
+        {
+            Place(main, i, named: true);
+            host.Frame();
+        }
+        host.Frames(3);
+        var verdict = (main.foulFlag, main.homerunFlag);
+        main.ReplayBallAllClear();
+        host.Game.Time.TargetFrameRate = rate;
+        return verdict;
+    }
+
+    private static void Place(MU_GameMain main, int i, bool named)
+    {
+        var copy = main.Scene.Instantiate(main.replayBall[0]);
+        if (named) copy.Name = MU_GameMain.ReplayBallName;
+        copy.Transform.LocalPosition = main.BallRecord[i];
+        copy.Transform.LocalRotation = main.BallRotate[i];
+        copy.SetActive(true);
+    }
+
+    /// <summary>One line per figure, as the balance report prints them.</summary>
+    public IEnumerable<string> Lines()
+    {
+        string P(float v) => (v * 100).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " %";
+        string S(float v) => v.ToString("0.000", System.Globalization.CultureInfo.InvariantCulture) + " s";
+        yield return $"normal pitches: {NormalPitches}";
+        yield return $"normal pitches entering the strike zone: {P(ZoneRate)} ({Strikes})";
+        yield return $"pitches reaching the ball-clear box: {P(Share(ReachedBox, NormalPitches))}";
+        yield return $"strike-frame entries per pitch: {((float)FrameEntries / Math.Max(1, NormalPitches)).ToString("0.000", System.Globalization.CultureInfo.InvariantCulture)}";
+        yield return $"release to plate: {S(FastestPitch)} to {S(SlowestPitch)}";
+        yield return $"pitch replays agreeing with the live flight: {P(PitchAgreement)}";
+        yield return $"hitting pitches entering the zone: {P(Share(HittingInZone, HittingPitches))}";
+        yield return $"batted balls touching a wall: {P(Share(TouchedWall, BattedBalls))}";
+        yield return $"batted balls foul: {P(FoulShare)}";
+        yield return $"batted balls home runs: {P(HomerunShare)}";
+        yield return $"batted-ball replays agreeing with the live flight: {P(BattedAgreement)}";
+        yield return $"longest batted-ball record: {LongestRecord} samples";
+    }
+}

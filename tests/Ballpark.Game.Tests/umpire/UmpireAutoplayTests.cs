@@ -1,0 +1,62 @@
+using Ballpark.Game;
+using Ballpark.Platform;
+using static Ballpark.Game.MU_GameMain.STATUS;
+
+namespace Ballpark.Game.Tests;
+
+public sealed class UmpireAutoplayTests
+{
+    [Fact]
+    public void TheUmpireOffersItsFourPolicies() =>
+        Assert.Equal(["left", "right", "random", "truth"], BallparkGameProbe.Policies());
+
+    [Fact]
+    public void AComputerPlayerFinishesAMatchByPressingTheButtonsAndReportsIt()
+    {
+        var lines = new List<string>();
+        var session = new AutoplaySession("right", 1, lines.Add);
+        using var m = new UmpireMatch(seed: 5, autoplay: session);
+        m.Host.Until(() => session.IsFinished, 200_000);
+        var report = Assert.Single(session.Reports);
+        Assert.Equal("umpire", report.Mode);
+        Assert.Equal(MU_GameMain.Salary(int.Parse(report.Inputs[0].Value), int.Parse(report.Inputs[1].Value)), report.Money);
+        Assert.Equal(["calls", "batted"], report.Inputs.Select(kv => kv.Key));
+        Assert.True(m.Game.QuitRequested);
+        Assert.StartsWith("match 1: mode=umpire", lines.Single());
+    }
+
+    [Fact]
+    public void TheTruthfulUmpireIsWrongOnlyWhereAReplayDisagrees()
+    {
+        var session = new AutoplaySession("truth", 1, _ => { });
+        using var m = new UmpireMatch(seed: 8, autoplay: session);
+        int judged = 0;
+        bool? liveCall = null;
+        double end = m.Game.Time.TimeD + 300;
+        while (m.Game.Time.TimeD < end)
+        {
+            var before = (m.Status, m.Main.sequence);
+            m.Host.Frame();
+            if (m.Status == JUDGEMENT && m.Main.playerCallFlag && liveCall == null)
+            {
+                liveCall = m.Main.strikeFlag;
+                Assert.Equal(m.Main.strikeFlag, m.Main.pushLButtonFlag);
+                judged++;
+            }
+            if (m.Status == REPLAY && m.Main.sequence == 4 && before.sequence == 3)
+                Assert.Equal(m.Main.strikeFlag == liveCall, m.Text(0) == "GOOD CALL!");
+            if (m.Status == PITTING) liveCall = null;
+        }
+        Assert.True(judged > 20);
+    }
+}
+
+internal static class BallparkGameProbe
+{
+    public static IReadOnlyList<string> Policies()
+    {
+        using var game = new GameContext(new GameOptions { RecordsPath = "" }, BallparkGame.CreateScenes(), log: new Log());
+        BallparkGame.Install(game);
+        return game.AutoplayModes.PoliciesOf(BallparkGame.SceneUmpire);
+    }
+}

@@ -1,0 +1,176 @@
+using Ballpark.Game;
+using Ballpark.Platform;
+using static Ballpark.Game.MU_GameMain.STATUS;
+
+namespace Ballpark.Game.Tests;
+
+public sealed class UmpireFlowTests
+{
+    [Fact]
+    public void NothingHappensUntilTheFadeInEndsThenTheOpeningLeadsToTheFirstPitch()
+    {
+        using var m = new UmpireMatch();
+        m.Host.Frames(5);
+        Assert.Equal((MU_GameMain.STATUS)0, m.Status);
+        Assert.False(m.Main.UI[0].ActiveSelf);
+        m.RunUntil(GAME_START);
+        Assert.Equal("GAME START", m.Text(0));
+        // The message panel unfolds from nothing about its middle.
+        var folded = m.Game.UI.RectOf(m.Main.UI[0])!.Value;
+        Assert.Equal(0, folded.Height, 3);
+        m.RunUntil(GAME_START, 1);
+        var open = m.Game.UI.RectOf(m.Main.UI[0])!.Value;
+        Assert.True(open.Height > 0);
+        Assert.Equal(folded.Y + folded.Height / 2, open.Y + open.Height / 2, 2);
+        m.RunUntil(GAME_START, 3);
+        Assert.Equal("MOVE THE CAMERA!!", m.Text(0));
+        m.RunUntil(PITTING);
+        Assert.Equal(60, m.Game.Time.TargetFrameRate);
+        Assert.True(m.Camera.CameraContFlag);
+        Assert.False(m.Main.hittingFlag);
+    }
+
+    [Fact]
+    public void AGoodCallIsCountedAtOnceAndTheNextPitchFollows()
+    {
+        using var m = new UmpireMatch(seed: 4);
+        m.RunUntil(JUDGEMENT);
+        Assert.False(m.Camera.CameraContFlag);
+        Assert.False(m.Main.RecordFlag);
+        bool strike = m.TrueCall;
+        m.Call(strike);
+        m.Host.Frame();
+        Assert.Equal(strike ? "STRIKE!!" : "BALL!!", m.Text(3));
+        m.RunUntil(JUDGEMENT, 3);
+        Assert.Equal("GOOD CALL!", m.Text(0));
+        Assert.Equal(1, m.Main.callCount);
+        Assert.Equal(MU_GameMain.LampOn, m.Lamp(strike ? "Scount1" : "Bcount1"));
+        m.RunUntil(PITTING);
+        Assert.Equal(0, m.Main.RecordCountMax);
+    }
+
+    [Fact]
+    public void FiveStrikeFrameEntriesForceAReplayOfAGoodCallCountedOnceInTheReplay()
+    {
+        using var m = new UmpireMatch(seed: 4);
+        m.RunUntil(JUDGEMENT);
+        m.Main.ReplayCount = 5;
+        bool strike = m.TrueCall;
+        m.Call(strike);
+        m.RunUntil(REPLAY);
+        Assert.Equal(0, m.Main.ReplayCount);
+        Assert.Equal(0, m.Main.callCount);
+        Assert.Equal(0, m.Main.strikeCount + m.Main.ballCount);
+        Assert.True(m.Main.cam[1].Enabled && m.Main.cam[2].Enabled && !m.Main.cam[0].Enabled);
+        int samples = m.Main.RecordCountMax;
+        m.RunUntil(REPLAY, 2);
+        Assert.Equal(2 * samples, m.Scene.FindAllWithTag(MU_GameMain.ReplayBallTag).Count(o => o.ActiveInHierarchy));
+        // A strike's trail shows red inside the zone; the live ball keeps its colour.
+        int red = m.Scene.FindAllWithTag(MU_GameMain.ReplayBallTag)
+            .Count(o => o.GetComponent<MeshRenderer>()?.Color == MU_ContStrikeZone.ReplayStrikeColor);
+        m.RunUntil(REPLAY, 4);
+        Assert.Equal(strike, m.Main.strikeFlag);
+        Assert.Equal(strike, red > 0);
+        Assert.Equal(Color.White, m.Main.ball!.GetComponent<MeshRenderer>()!.Color);
+        Assert.Equal("GOOD CALL!", m.Text(0));
+        Assert.Equal(1, m.Main.callCount);
+        Assert.Equal(1, m.Main.strikeCount + m.Main.ballCount);
+        m.RunUntil(PITTING);
+        Assert.DoesNotContain(m.Scene.FindAllWithTag(MU_GameMain.ReplayBallTag), o => o.ActiveInHierarchy);
+        Assert.Equal(2, m.Scene.FindAllWithTag(MU_GameMain.ReplayBallTag).Count());
+    }
+
+    [Fact]
+    public void TheThirdWrongCallEndsWithGameSetAndTheResult()
+    {
+        using var m = new UmpireMatch(seed: 4);
+        m.RunUntil(JUDGEMENT);
+        m.Main.outCount = 2;
+        m.Call(!m.TrueCall);
+        m.RunUntil(REPLAY, 4);
+        Assert.Equal("WRONG CALL", m.Text(0));
+        Assert.Equal(2, m.Main.outCount);
+        Assert.True(m.Main.gameoverFlag);
+        Assert.Equal(MU_GameMain.LampOn, m.Lamp("Ocount2"));
+        m.RunUntil(REPLAY, 5);
+        Assert.Equal("GAME SET", m.Text(0));
+        Assert.Equal(new Color(0, 0, 0, 0.5f), m.Main.UI[0].GetComponent<Image>()!.Color);
+        m.RunUntil(RESULT);
+        Assert.True(m.Main.UI[6].ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(2, 0, 0)]
+    [InlineData(0, 2, 3)]
+    public void HittingPitchesComeFromTheHittingCountOrTheFullCount(int hitting, int strikes, int balls)
+    {
+        using var m = new UmpireMatch(seed: 6);
+        m.RunUntil(PITTING);
+        m.Main.hittingCount = hitting;
+        m.Main.strikeCount = strikes;
+        m.Main.ballCount = balls;
+        m.RunUntil(JUDGEMENT);
+        m.Call(m.TrueCall);
+        m.RunUntil(PITTING);
+        Assert.True(m.Main.hittingFlag);
+        Assert.Equal(0, m.Main.hittingCount);
+        m.RunUntil(HITTING);
+        Assert.False(m.Camera.CameraContFlag);
+        m.Host.Frames(20);
+        Assert.True(m.Main.dakyu!.IsPlaying);
+        Assert.True(m.Main.dakyu.Pitch > 0.75f);
+        m.RunUntil(JUDGEMENT2);
+        m.Host.Frame();
+        Assert.False(m.Main.dakyu.IsPlaying);
+        Assert.Equal(1, m.Main.hrCount);
+        Assert.True(m.Main.foulFlag ^ m.Main.homerunFlag);
+        Assert.False(m.Ball.DuringHitFlag);
+        bool homerun = m.Main.homerunFlag;
+        m.Call(homerun);
+        m.Host.Frame();
+        Assert.Equal(homerun ? "HOMERUN!!" : "FOUL!!", m.Text(3));
+        m.RunUntil(REPLAY2);
+        Assert.True(m.Main.pole!.ActiveSelf);
+        m.RunUntil(REPLAY2, 5);
+        Assert.Equal(homerun, m.Main.homerunFlag);
+        Assert.Equal("GOOD CALL!", m.Text(0));
+        Assert.Equal(0, m.Main.strikeCount + m.Main.ballCount);
+        Assert.Equal(MU_GameMain.LampOff, m.Lamp("Scount1"));
+        m.RunUntil(PITTING);
+        Assert.False(m.Main.pole.ActiveSelf);
+        Assert.False(m.Main.strikeZone!.Find("Edge0")!.GetComponent<MeshRenderer>()!.Enabled);
+    }
+
+    [Fact]
+    public void AFlightLongerThan512TicksIsRecordedForItsFirst512()
+    {
+        using var m = new UmpireMatch(seed: 2);
+        m.RunUntil(PITTING);
+        m.Main.ballClear!.GetComponent<BoxCollider>()!.Enabled = false;
+        m.Scene.Find("GroundCollider")!.GetComponent<BoxCollider>()!.Enabled = false;
+        m.Host.Until(() => m.Main.RecordFlag);
+        m.Seconds(1.0f);
+        var early = m.Main.BallRecord[30];
+        m.Seconds(12f);
+        Assert.Equal(PITTING, m.Status);
+        Assert.Equal(MU_GameMain.RECORD_COUNT, m.Main.RecordCountMax);
+        Assert.Equal(MU_GameMain.RECORD_COUNT, m.Main.RecordCount);
+        Assert.Equal(early, m.Main.BallRecord[30]);
+        Assert.True(m.Main.BallRecord[511].Y < m.Main.BallRecord[100].Y);
+    }
+
+    [Fact]
+    public void CallsAreTakenOncePerCallStateAndAnUnknownTypeKeepsTheSide()
+    {
+        using var m = new UmpireMatch();
+        m.Main.PushPlayerCall(0);
+        m.Main.PushPlayerCall(7);
+        Assert.True(m.Main.pushLButtonFlag && m.Main.playerCallFlag);
+        m.Main.PushPlayerCall(1);
+        Assert.False(m.Main.pushLButtonFlag);
+        m.Main.SetHitResultFlag(0);
+        m.Main.SetHitResultFlag(1);
+        Assert.True(m.Main.foulFlag);
+        Assert.False(m.Main.homerunFlag);
+    }
+}
