@@ -5,7 +5,7 @@ using Ballpark.Desktop;
 using Ballpark.Platform;
 
 // Benchmarks of the desktop host and the headless runtime. Run under a virtual screen for the window figures:
-//   xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Ballpark.Bench [all|startup|frames|title|headless|look DIR]
+//   xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Ballpark.Bench [all|startup|frames|title|umpire|headless|look DIR]
 // BENCH_SKIP=sky,spheres,cams,field,labels leaves parts of the heavy scene out to see what each costs; BENCH_SIZE=small halves the window.
 var (BenchWidth, BenchHeight) = Environment.GetEnvironmentVariable("BENCH_SIZE") == "small" ? (640, 360) : (1280, 720);
 const int UncappedFrameRate = 10_000;
@@ -67,6 +67,26 @@ void TitleFrames()
     if (ms.Length == 0) return;
     double median = ms[ms.Length / 2], p99 = ms[Math.Min(ms.Length - 1, (int)(ms.Length * 0.99))];
     Console.WriteLine($"title frame {BenchWidth}x{BenchHeight}: median {median:0.00} ms, p99 {p99:0.00} ms over {ms.Length} frames ({1000 / median:0} fps)");
+}
+
+// A whole umpire match in the window, played by the computer, uncapped: its replays (two cameras, hundreds of balls) are the heaviest frames.
+void UmpireFrames()
+{
+    var log = new Log(l => { if (l.Level != LogLevel.Information) Log.ToConsole(l); });
+    using var game = new GameContext(new GameOptions { Scene = Ballpark.Game.BallparkGame.SceneUmpire, Seed = 5, RecordsPath = "" },
+        Ballpark.Game.BallparkGame.CreateScenes(), log: log);
+    Ballpark.Game.BallparkGame.Install(game);
+    game.Autoplay = new AutoplaySession("left", 1, _ => { });
+    game.SceneLoaded += s =>
+    {
+        s.CreateObject("Uncapped").AddComponent<Uncapped>();
+        s.CreateObject("FrameTimer").AddComponent(new FrameTimer { MeasuredFrames = int.MaxValue, QuitWhenDone = false });
+    };
+    DesktopHost.Run(game, new DesktopSettings { Width = BenchWidth, Height = BenchHeight, Frames = 60_000 }, null);
+    var ms = game.Scene!.All<FrameTimer>().First().FrameMilliseconds.Order().ToArray();
+    if (ms.Length == 0) return;
+    double median = ms[ms.Length / 2], p99 = ms[Math.Min(ms.Length - 1, (int)(ms.Length * 0.99))];
+    Console.WriteLine($"umpire match frame {BenchWidth}x{BenchHeight}: median {median:0.00} ms, p99 {p99:0.00} ms, worst {ms[^1]:0.00} ms over {ms.Length} frames");
 }
 
 void Headless()
@@ -134,6 +154,7 @@ switch (mode)
     case "frames": if (CheckDisplay()) Frames(); break;
     case "headless": Headless(); break;
     case "title": if (CheckDisplay()) TitleFrames(); break;
+    case "umpire": if (CheckDisplay()) UmpireFrames(); break;
     case "look": if (CheckDisplay()) Look(args.Length > 1 ? args[1] : "screenshots"); break;
     default:
         if (CheckDisplay())
@@ -141,6 +162,7 @@ switch (mode)
             Startup();
             Frames();
             TitleFrames();
+            UmpireFrames();
         }
         Headless();
         break;

@@ -40,6 +40,7 @@ public static class BallparkBuilder
     private const float FoulWallHeight = 1.2f;
     private const float FoulSideOffset = 18f;
     private const float StandStepDegrees = 1.5f;
+    private const float StandSectorDegrees = 15f;
     private const int StandRows = 18;
     private const int CrowdSeed = 20261223;
 
@@ -49,7 +50,14 @@ public static class BallparkBuilder
         var root = scene.CreateObject("Ballpark");
         root.Transform.Position = layout.HomePlate;
         Add(scene, root, "Field", Field());
-        Add(scene, root, "Stands", Stands());
+        // The stands come in sectors, so each camera draws only the ones it sees.
+        var stands = scene.CreateObject("Stands", root);
+        foreach (var (name, centre, mesh) in Stands())
+        {
+            var sector = scene.CreateObject(name, stands);
+            sector.Transform.LocalPosition = centre;
+            sector.AddComponent(new MeshRenderer { Mesh = mesh });
+        }
         Add(scene, root, "Structures", Structures());
         scene.Sky.Top = new Color(0.20f, 0.42f, 0.82f);
         scene.Sky.Horizon = new Color(0.74f, 0.85f, 0.96f);
@@ -147,38 +155,51 @@ public static class BallparkBuilder
         m.FlatRect(x1 - t, z0, x1, z1, y, Chalk);
     }
 
-    private static Mesh Stands()
+    private static List<(string Name, Vector3 Centre, Mesh Mesh)> Stands()
     {
-        var m = new MeshBuilder();
+        var sectors = new List<(string, Vector3, Mesh)>();
         var rng = new GameRandom(CrowdSeed);
-        for (float a = -180; a < 180; a += StandStepDegrees)
+        int steps = (int)MathF.Round(StandSectorDegrees / StandStepDegrees);
+        for (float from = -180; from < 180; from += StandSectorDegrees)
         {
-            float b = a + StandStepDegrees;
-            bool outfield = MathF.Abs(a + StandStepDegrees / 2) <= 45f;
-            float wall = outfield ? FenceHeight : FoulWallHeight;
-            float r0a = StandDistance(a), r0b = StandDistance(b);
-            var da = Direction(a);
-            var db = Direction(b);
-            var inward = -Vector3.Normalize(da + db);
-
-            // The wall in front of the seats, its top rail, then rows of people rising away from the field.
-            m.Wall(da * r0a, db * r0b, wall, outfield ? FenceGreen : BackWall, inward);
-            m.Wall(da * r0a + Y(wall), db * r0b + Y(wall), 0.15f, FenceTop, inward);
-            bool aisle = ((int)MathF.Round((a + 180) / StandStepDegrees)) % 10 == 0;
-            for (int row = 0; row < StandRows; row++)
+            float mid = from + StandSectorDegrees / 2;
+            var centre = Direction(mid) * (StandDistance(mid) + StandDepth / 2) + Y(StandRise / 2);
+            var m = new MeshBuilder { Origin = centre };
+            for (int step = 0; step < steps; step++)
             {
-                float t0 = row / (float)StandRows, t1 = (row + 1) / (float)StandRows;
-                Vector3 P(Vector3 d, float r0, float t) => d * (r0 + 0.5f + t * StandDepth) + Y(wall + t * StandRise);
-                Color c = aisle ? Concrete : rng.Range(0, 99) < 22 ? SeatBlue : CrowdColours[rng.Range(0, CrowdColours.Length - 1)];
-                if (!aisle) c = c.Scaled(rng.Range(0.8f, 1.05f));
-                m.Quad(P(da, r0a, t0), P(db, r0b, t0), P(db, r0b, t1), P(da, r0a, t1), c, inward + Vector3.UnitY);
+                float a = from + step * StandStepDegrees;
+                StandSlice(m, rng, a, a + StandStepDegrees);
             }
-            var topA = da * (r0a + 0.5f + StandDepth) + Y(wall + StandRise);
-            var topB = db * (r0b + 0.5f + StandDepth) + Y(wall + StandRise);
-            m.Wall(topA, topB, 5f, BackWall, inward);
-            m.Quad(topA + Y(5f), topB + Y(5f), topB + Y(5f) - inward * 4f, topA + Y(5f) - inward * 4f, Concrete, Vector3.UnitY);
+            sectors.Add(($"Sector{sectors.Count}", centre, m.Build($"Stands{sectors.Count}")));
         }
-        return m.Build("Stands");
+        return sectors;
+    }
+
+    private static void StandSlice(MeshBuilder m, GameRandom rng, float a, float b)
+    {
+        bool outfield = MathF.Abs(a + StandStepDegrees / 2) <= 45f;
+        float wall = outfield ? FenceHeight : FoulWallHeight;
+        float r0a = StandDistance(a), r0b = StandDistance(b);
+        var da = Direction(a);
+        var db = Direction(b);
+        var inward = -Vector3.Normalize(da + db);
+
+        // The wall in front of the seats, its top rail, then rows of people rising away from the field.
+        m.Wall(da * r0a, db * r0b, wall, outfield ? FenceGreen : BackWall, inward);
+        m.Wall(da * r0a + Y(wall), db * r0b + Y(wall), 0.15f, FenceTop, inward);
+        bool aisle = ((int)MathF.Round((a + 180) / StandStepDegrees)) % 10 == 0;
+        for (int row = 0; row < StandRows; row++)
+        {
+            float t0 = row / (float)StandRows, t1 = (row + 1) / (float)StandRows;
+            Vector3 P(Vector3 d, float r0, float t) => d * (r0 + 0.5f + t * StandDepth) + Y(wall + t * StandRise);
+            Color c = aisle ? Concrete : rng.Range(0, 99) < 22 ? SeatBlue : CrowdColours[rng.Range(0, CrowdColours.Length - 1)];
+            if (!aisle) c = c.Scaled(rng.Range(0.8f, 1.05f));
+            m.Quad(P(da, r0a, t0), P(db, r0b, t0), P(db, r0b, t1), P(da, r0a, t1), c, inward + Vector3.UnitY);
+        }
+        var topA = da * (r0a + 0.5f + StandDepth) + Y(wall + StandRise);
+        var topB = db * (r0b + 0.5f + StandDepth) + Y(wall + StandRise);
+        m.Wall(topA, topB, 5f, BackWall, inward);
+        m.Quad(topA + Y(5f), topB + Y(5f), topB + Y(5f) - inward * 4f, topA + Y(5f) - inward * 4f, Concrete, Vector3.UnitY);
     }
 
     private static Mesh Structures()

@@ -13,6 +13,9 @@ public sealed class MeshBuilder
     private readonly List<Color> colors = new();
     private readonly List<int> indices = new();
 
+    /// <summary>Subtracted from every corner given: build in world terms, keep the mesh local to an object placed here (tight bounds for culling).</summary>
+    public Vector3 Origin { get; set; }
+
     public int VertexCount => vertices.Count;
     public int TriangleCount => indices.Count / 3;
 
@@ -28,7 +31,7 @@ public sealed class MeshBuilder
         int start = vertices.Count;
         foreach (var c in corners)
         {
-            vertices.Add(c);
+            vertices.Add(c - Origin);
             normals.Add(n);
             colors.Add(color);
         }
