@@ -39,9 +39,10 @@ public static class BallparkBuilder
     private const float LineWidth = 0.1f;
     private const float FoulWallHeight = 1.2f;
     private const float FoulSideOffset = 18f;
-    private const float StandStepDegrees = 1.5f;
-    private const float StandSectorDegrees = 15f;
-    private const int StandRows = 18;
+    private const float StandStepDegrees = 2.5f;
+    // A whole number of slices per sector, and of sectors per turn.
+    private const float StandSectorDegrees = StandStepDegrees * 6;
+    private const int StandRows = 12;
     private const int CrowdSeed = 20261223;
 
     /// <summary>Builds the park under one root object named "Ballpark" and sets the scene's sky.</summary>
@@ -187,7 +188,7 @@ public static class BallparkBuilder
         // The wall in front of the seats, its top rail, then rows of people rising away from the field.
         m.Wall(da * r0a, db * r0b, wall, outfield ? FenceGreen : BackWall, inward);
         m.Wall(da * r0a + Y(wall), db * r0b + Y(wall), 0.15f, FenceTop, inward);
-        bool aisle = ((int)MathF.Round((a + 180) / StandStepDegrees)) % 10 == 0;
+        bool aisle = ((int)MathF.Round((a + 180) / StandStepDegrees)) % 6 == 0;
         for (int row = 0; row < StandRows; row++)
         {
             float t0 = row / (float)StandRows, t1 = (row + 1) / (float)StandRows;
