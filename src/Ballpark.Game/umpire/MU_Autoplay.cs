@@ -34,14 +34,14 @@ public sealed class MU_Autoplay : Behaviour
     protected override void Update()
     {
         if (main == null) return;
-        var call = main.UI[1];
+        var call = main.UI[MU_GameMain.UiPanel.Call];
         if ((main.status == MU_GameMain.STATUS.JUDGEMENT || main.status == MU_GameMain.STATUS.JUDGEMENT2)
             && call.ActiveInHierarchy && !main.playerCallFlag)
         {
-            if (Waited(CallPause)) Press(call.Find(Choose() ? "LButton" : "RButton"));
+            if (Waited(CallPause)) Press(call.Find(Choose() ? MU_GameMain.LeftButtonName : MU_GameMain.RightButtonName));
             return;
         }
-        if (main.status == MU_GameMain.STATUS.RESULT && main.sequence == 999)
+        if (main.status == MU_GameMain.STATUS.RESULT && main.sequence == MatchController.StepsDone)
         {
             if (!reported)
             {
@@ -51,7 +51,7 @@ public sealed class MU_Autoplay : Behaviour
                      new("batted", main.hrCount.ToString(System.Globalization.CultureInfo.InvariantCulture))],
                     Game.Time.Time - matchStart));
             }
-            if (Waited(ResultPause)) Press(main.UI[7].Find("RetryButton"));
+            if (Waited(ResultPause)) Press(main.UI[MU_GameMain.UiPanel.Next].Find(UmpireScene.RetryButtonName));
             return;
         }
         waited = 0;

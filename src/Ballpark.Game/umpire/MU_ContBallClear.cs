@@ -7,9 +7,9 @@ public sealed class MU_ContBallClear : Behaviour
 {
     public SceneObject? cb;
 
-    protected override void OnContactEnter(SceneObject other)
-    {
-        var main = cb?.GetComponent<MU_GameMain>();
-        if (main != null) main.pitchingEndFlag = true;
-    }
+    private MU_GameMain main = null!;
+
+    protected override void Start() => main = SceneLookup.Require<MU_GameMain>(cb);
+
+    protected override void OnContactEnter(SceneObject other) => main.pitchingEndFlag = true;
 }

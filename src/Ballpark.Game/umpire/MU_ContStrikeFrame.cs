@@ -7,10 +7,13 @@ public sealed class MU_ContStrikeFrame : Behaviour
 {
     public SceneObject? cb;
 
+    private MU_GameMain main = null!;
+
+    protected override void Start() => main = SceneLookup.Require<MU_GameMain>(cb);
+
     protected override void OnTriggerEnter(SceneObject other)
     {
         if (other.Name != MU_GameMain.BallName) return;
-        var main = cb?.GetComponent<MU_GameMain>();
-        if (main != null) main.ReplayCount += 1;
+        main.ReplayCount += 1;
     }
 }

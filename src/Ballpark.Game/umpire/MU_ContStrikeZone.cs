@@ -10,7 +10,7 @@ public sealed class MU_ContStrikeZone : Behaviour
     public SceneObject? cb;
     public MU_GameMain? script;
 
-    protected override void Start() => script = cb?.GetComponent<MU_GameMain>();
+    protected override void Start() => script = SceneLookup.Require<MU_GameMain>(cb);
 
     protected override void OnTriggerEnter(SceneObject other)
     {

@@ -11,6 +11,10 @@ public sealed class MU_ContWall : Behaviour
     public SceneObject? cb;
     public int wallType;
 
+    private MU_GameMain main = null!;
+
+    protected override void Start() => main = SceneLookup.Require<MU_GameMain>(cb);
+
     protected override void OnContactEnter(SceneObject other) => Report(other);
 
     protected override void OnTriggerEnter(SceneObject other) => Report(other);
@@ -18,6 +22,6 @@ public sealed class MU_ContWall : Behaviour
     private void Report(SceneObject other)
     {
         if (other.Name != MU_GameMain.BallName && other.Name != MU_GameMain.ReplayBallName) return;
-        cb?.GetComponent<MU_GameMain>()?.SetHitResultFlag(wallType);
+        main.SetHitResultFlag(wallType);
     }
 }

@@ -79,6 +79,8 @@ public static class UmpireScene
     public const float FarPlane = 1500f;
 
     // The panels, in design pixels of a 1080 x 1920 frame.
+    public const string RetryButtonName = "RetryButton";
+    public const string TitleButtonName = "TitleButton";
     private const float Width = 1080f, Height = 1920f;
     private static readonly Color MessageColor = new(0, 0, 1, 0.5f);
     private static readonly Color StrikeButtonColor = new(0.80f, 0.18f, 0.16f, 0.95f);
@@ -324,6 +326,7 @@ public static class UmpireScene
         var batted = scene.CreateObject("BattedBallCamera");
         batted.Transform.Position = BattedBallCameraPosition;
         var cam3 = batted.AddComponent(new Camera { FarClipPlane = FarPlane, FieldOfView = BattedBallCameraFov, Depth = 3 });
+        // In the controller's view order: umpire, side replay, back replay, batted ball.
         return [cam0, cam1, cam2, cam3];
     }
 
@@ -347,10 +350,10 @@ public static class UmpireScene
         message.Object.GetComponent<UIRect>()!.Offset = new Vector2(0, 910);
 
         var call = Rect(scene, hud, "CallPanel", new Vector2(0, 1450), new Vector2(1040, 260));
-        Button(scene, call, "LButton", new Vector2(-265, 0), new Vector2(490, 240), StrikeButtonColor, "STRIKE", 80)
-            .Bind(nameof(game.PushPlayerCall), game.PushPlayerCall, 0);
-        Button(scene, call, "RButton", new Vector2(265, 0), new Vector2(490, 240), BallButtonColor, "BALL", 80)
-            .Bind(nameof(game.PushPlayerCall), game.PushPlayerCall, 1);
+        Button(scene, call, MU_GameMain.LeftButtonName, new Vector2(-265, 0), new Vector2(490, 240), StrikeButtonColor, "STRIKE", 80)
+            .Bind(nameof(game.PushPlayerCall), game.PushPlayerCall, MU_GameMain.LeftCall);
+        Button(scene, call, MU_GameMain.RightButtonName, new Vector2(265, 0), new Vector2(490, 240), BallButtonColor, "BALL", 80)
+            .Bind(nameof(game.PushPlayerCall), game.PushPlayerCall, MU_GameMain.RightCall);
 
         var notice = Panel(scene, hud, "ReplayNotice", new Vector2(0, 420), new Vector2(700, 170), ReplayRed);
         notice.RaycastTarget = false;
@@ -371,12 +374,21 @@ public static class UmpireScene
         resultPanel.AddComponent(new Image { Color = new Color(0.02f, 0.05f, 0.14f, 0.82f) });
         resultText = ResultLabels(scene, resultPanel);
         var next = Rect(scene, result, "NextPanel", new Vector2(0, 1480), new Vector2(1040, 220));
-        Button(scene, next, "RetryButton", new Vector2(-265, 0), new Vector2(480, 200), StrikeButtonColor, "PLAY AGAIN", 64)
-            .Bind(nameof(game.pushNextButton), game.pushNextButton, 1);
-        Button(scene, next, "TitleButton", new Vector2(265, 0), new Vector2(480, 200), BallButtonColor, "TITLE", 64)
-            .Bind(nameof(game.pushNextButton), game.pushNextButton, 0);
+        Button(scene, next, RetryButtonName, new Vector2(-265, 0), new Vector2(480, 200), StrikeButtonColor, "PLAY AGAIN", 64)
+            .Bind(nameof(game.pushNextButton), game.pushNextButton, ResultScreen.PlayAgain);
+        Button(scene, next, TitleButtonName, new Vector2(265, 0), new Vector2(480, 200), BallButtonColor, "TITLE", 64)
+            .Bind(nameof(game.pushNextButton), game.pushNextButton, ResultScreen.BackToTitle);
 
-        return [message.Object, call, notice.Object, banner.Object, board, mark.Object, resultPanel, next];
+        var ui = new SceneObject[MU_GameMain.UiPanel.Count];
+        ui[MU_GameMain.UiPanel.Message] = message.Object;
+        ui[MU_GameMain.UiPanel.Call] = call;
+        ui[MU_GameMain.UiPanel.ReplayNotice] = notice.Object;
+        ui[MU_GameMain.UiPanel.CallBanner] = banner.Object;
+        ui[MU_GameMain.UiPanel.CountBoard] = board;
+        ui[MU_GameMain.UiPanel.ReplayMark] = mark.Object;
+        ui[MU_GameMain.UiPanel.Result] = resultPanel;
+        ui[MU_GameMain.UiPanel.Next] = next;
+        return ui;
     }
 
     /// <summary>Strikes, balls and outs, each a row of lamps under "Count".</summary>
@@ -384,10 +396,11 @@ public static class UmpireScene
     {
         var board = Panel(scene, hud, "CountBoard", new Vector2(-370, 30), new Vector2(300, 250), BoardColor);
         board.RaycastTarget = false;
-        var count = Fill(scene, board.Object, "Count");
+        var count = Fill(scene, board.Object, MU_GameMain.CountName);
         (string Letter, string Lamp, int Lamps, Color Colour)[] rows =
         [
-            ("B", "Bcount", 3, new Color(0.4f, 1f, 0.5f)), ("S", "Scount", 2, new Color(1f, 0.85f, 0.2f)), ("O", "Ocount", 2, new Color(1f, 0.35f, 0.3f)),
+            ("B", MU_GameMain.BallLamp, 3, new Color(0.4f, 1f, 0.5f)), ("S", MU_GameMain.StrikeLamp, 2, new Color(1f, 0.85f, 0.2f)),
+            ("O", MU_GameMain.OutLamp, 2, new Color(1f, 0.35f, 0.3f)),
         ];
         for (int r = 0; r < rows.Length; r++)
         {
@@ -405,22 +418,24 @@ public static class UmpireScene
 
     private static TextLabel[] ResultLabels(Scene scene, SceneObject panel)
     {
-        var labels = new TextLabel[14];
-        labels[0] = Label(scene, panel, "Heading", "GAME RESULT", 110, new Vector2(0, 230), new Vector2(1000, 150), Gold);
-        labels[1] = Label(scene, panel, "Money", "$ 0", 120, new Vector2(0, 420), new Vector2(1040, 170), Color.White);
-        for (int k = 0; k < 5; k++)
+        var labels = new TextLabel[MU_GameMain.ResultLabel.Count];
+        labels[MU_GameMain.ResultLabel.Heading] = Label(scene, panel, "Heading", "GAME RESULT", 110, new Vector2(0, 230), new Vector2(1000, 150), Gold);
+        labels[MU_GameMain.ResultLabel.Money] = Label(scene, panel, "Money", "$ 0", 120, new Vector2(0, 420), new Vector2(1040, 170), Color.White);
+        for (int k = 0; k < ResultScreen.StarCount; k++)
         {
-            labels[2 + k] = Label(scene, panel, "Star" + (k + 1), "☆", 130, new Vector2(-360 + k * 180, 640), new Vector2(170, 170), Gold);
-            labels[2 + k].Object.GetComponent<UIRect>()!.Pivot = new Vector2(0.5f, 0.5f);
-            labels[2 + k].Object.GetComponent<UIRect>()!.Offset = new Vector2(-360 + k * 180, 725);
+            var star = Label(scene, panel, "Star" + (k + 1), ResultScreen.Empty, 130, new Vector2(-360 + k * 180, 640), new Vector2(170, 170), Gold);
+            star.Object.GetComponent<UIRect>()!.Pivot = new Vector2(0.5f, 0.5f);
+            star.Object.GetComponent<UIRect>()!.Offset = new Vector2(-360 + k * 180, 725);
+            labels[MU_GameMain.ResultLabel.FirstStar + k] = star;
         }
-        labels[7] = Label(scene, panel, "CallsCaption", "GOOD CALLS", 64, new Vector2(-200, 900), new Vector2(560, 100), Cream, TextAlign.MiddleLeft);
-        labels[8] = Label(scene, panel, "CallsRate", "x 1,030,000", 44, new Vector2(-200, 990), new Vector2(560, 70), Cream, TextAlign.MiddleLeft);
-        labels[9] = Label(scene, panel, "CallsNumber", "0", 96, new Vector2(330, 910), new Vector2(300, 130), Color.White, TextAlign.MiddleRight);
-        labels[10] = Label(scene, panel, "BattedCaption", "BATTED BALLS", 64, new Vector2(-200, 1110), new Vector2(560, 100), Cream, TextAlign.MiddleLeft);
-        labels[11] = Label(scene, panel, "BattedRate", "x 250,000", 44, new Vector2(-200, 1200), new Vector2(560, 70), Cream, TextAlign.MiddleLeft);
-        labels[12] = Label(scene, panel, "BattedNumber", "0", 96, new Vector2(330, 1120), new Vector2(300, 130), Color.White, TextAlign.MiddleRight);
-        labels[13] = Label(scene, panel, "NewRecord", "NEW RECORD!", 60, new Vector2(300, 370), new Vector2(420, 80), new Color(1f, 0.35f, 0.3f));
+        // Summary rows: a caption with its rate, and the figure on the right.
+        labels[MU_GameMain.ResultLabel.CallsCaption] = Label(scene, panel, "CallsCaption", "GOOD CALLS", 64, new Vector2(-200, 900), new Vector2(560, 100), Cream, TextAlign.MiddleLeft);
+        labels[MU_GameMain.ResultLabel.CallsRate] = Label(scene, panel, "CallsRate", Money.RateCaption(MU_GameMain.GoodCallRate), 44, new Vector2(-200, 990), new Vector2(560, 70), Cream, TextAlign.MiddleLeft);
+        labels[MU_GameMain.ResultLabel.Calls] = Label(scene, panel, "CallsNumber", "0", 96, new Vector2(330, 910), new Vector2(300, 130), Color.White, TextAlign.MiddleRight);
+        labels[MU_GameMain.ResultLabel.BattedCaption] = Label(scene, panel, "BattedCaption", "BATTED BALLS", 64, new Vector2(-200, 1110), new Vector2(560, 100), Cream, TextAlign.MiddleLeft);
+        labels[MU_GameMain.ResultLabel.BattedRate] = Label(scene, panel, "BattedRate", Money.RateCaption(MU_GameMain.BattedBallRate), 44, new Vector2(-200, 1200), new Vector2(560, 70), Cream, TextAlign.MiddleLeft);
+        labels[MU_GameMain.ResultLabel.Batted] = Label(scene, panel, "BattedNumber", "0", 96, new Vector2(330, 1120), new Vector2(300, 130), Color.White, TextAlign.MiddleRight);
+        labels[MU_GameMain.ResultLabel.NewRecord] = Label(scene, panel, "NewRecord", "NEW RECORD!", 60, new Vector2(300, 370), new Vector2(420, 80), new Color(1f, 0.35f, 0.3f));
         return labels;
     }
 }

@@ -44,7 +44,7 @@ public sealed class UmpireAutoplayTests
                 judged++;
             }
             if (m.Status == REPLAY && m.Main.sequence == 4 && before.sequence == 3)
-                Assert.Equal(m.Main.strikeFlag == liveCall, m.Text(0) == "GOOD CALL!");
+                Assert.Equal(m.Main.strikeFlag == liveCall, m.Text(MU_GameMain.UiPanel.Message) == "GOOD CALL!");
             if (m.Status == PITTING) liveCall = null;
         }
         Assert.True(judged > 20);

@@ -12,18 +12,18 @@ public sealed class UmpireFlowTests
         using var m = new UmpireMatch();
         m.Host.Frames(5);
         Assert.Equal((MU_GameMain.STATUS)0, m.Status);
-        Assert.False(m.Main.UI[0].ActiveSelf);
+        Assert.False(m.Main.UI[MU_GameMain.UiPanel.Message].ActiveSelf);
         m.RunUntil(GAME_START);
-        Assert.Equal("GAME START", m.Text(0));
+        Assert.Equal("GAME START", m.Text(MU_GameMain.UiPanel.Message));
         // The message panel unfolds from nothing about its middle.
-        var folded = m.Game.UI.RectOf(m.Main.UI[0])!.Value;
+        var folded = m.Game.UI.RectOf(m.Main.UI[MU_GameMain.UiPanel.Message])!.Value;
         Assert.Equal(0, folded.Height, 3);
         m.RunUntil(GAME_START, 1);
-        var open = m.Game.UI.RectOf(m.Main.UI[0])!.Value;
+        var open = m.Game.UI.RectOf(m.Main.UI[MU_GameMain.UiPanel.Message])!.Value;
         Assert.True(open.Height > 0);
         Assert.Equal(folded.Y + folded.Height / 2, open.Y + open.Height / 2, 2);
         m.RunUntil(GAME_START, 3);
-        Assert.Equal("MOVE THE CAMERA!!", m.Text(0));
+        Assert.Equal("MOVE THE CAMERA!!", m.Text(MU_GameMain.UiPanel.Message));
         m.RunUntil(PITTING);
         Assert.Equal(60, m.Game.Time.TargetFrameRate);
         Assert.True(m.Camera.CameraContFlag);
@@ -40,9 +40,9 @@ public sealed class UmpireFlowTests
         bool strike = m.TrueCall;
         m.Call(strike);
         m.Host.Frame();
-        Assert.Equal(strike ? "STRIKE!!" : "BALL!!", m.Text(3));
+        Assert.Equal(strike ? "STRIKE!!" : "BALL!!", m.Text(MU_GameMain.UiPanel.CallBanner));
         m.RunUntil(JUDGEMENT, 3);
-        Assert.Equal("GOOD CALL!", m.Text(0));
+        Assert.Equal("GOOD CALL!", m.Text(MU_GameMain.UiPanel.Message));
         Assert.Equal(1, m.Main.callCount);
         Assert.Equal(MU_GameMain.LampOn, m.Lamp(strike ? "Scount1" : "Bcount1"));
         m.RunUntil(PITTING);
@@ -72,7 +72,7 @@ public sealed class UmpireFlowTests
         Assert.Equal(strike, m.Main.strikeFlag);
         Assert.Equal(strike, red > 0);
         Assert.Equal(Color.White, m.Main.ball!.GetComponent<MeshRenderer>()!.Color);
-        Assert.Equal("GOOD CALL!", m.Text(0));
+        Assert.Equal("GOOD CALL!", m.Text(MU_GameMain.UiPanel.Message));
         Assert.Equal(1, m.Main.callCount);
         Assert.Equal(1, m.Main.strikeCount + m.Main.ballCount);
         m.RunUntil(PITTING);
@@ -88,15 +88,15 @@ public sealed class UmpireFlowTests
         m.Main.outCount = 2;
         m.Call(!m.TrueCall);
         m.RunUntil(REPLAY, 4);
-        Assert.Equal("WRONG CALL", m.Text(0));
+        Assert.Equal("WRONG CALL", m.Text(MU_GameMain.UiPanel.Message));
         Assert.Equal(2, m.Main.outCount);
         Assert.True(m.Main.gameoverFlag);
         Assert.Equal(MU_GameMain.LampOn, m.Lamp("Ocount2"));
         m.RunUntil(REPLAY, 5);
-        Assert.Equal("GAME SET", m.Text(0));
-        Assert.Equal(new Color(0, 0, 0, 0.5f), m.Main.UI[0].GetComponent<Image>()!.Color);
+        Assert.Equal("GAME SET", m.Text(MU_GameMain.UiPanel.Message));
+        Assert.Equal(new Color(0, 0, 0, 0.5f), m.Main.UI[MU_GameMain.UiPanel.Message].GetComponent<Image>()!.Color);
         m.RunUntil(RESULT);
-        Assert.True(m.Main.UI[6].ActiveSelf);
+        Assert.True(m.Main.UI[MU_GameMain.UiPanel.Result].ActiveSelf);
     }
 
     [Theory]
@@ -128,12 +128,12 @@ public sealed class UmpireFlowTests
         bool homerun = m.Main.homerunFlag;
         m.Call(homerun);
         m.Host.Frame();
-        Assert.Equal(homerun ? "HOMERUN!!" : "FOUL!!", m.Text(3));
+        Assert.Equal(homerun ? "HOMERUN!!" : "FOUL!!", m.Text(MU_GameMain.UiPanel.CallBanner));
         m.RunUntil(REPLAY2);
         Assert.True(m.Main.pole!.ActiveSelf);
         m.RunUntil(REPLAY2, 5);
         Assert.Equal(homerun, m.Main.homerunFlag);
-        Assert.Equal("GOOD CALL!", m.Text(0));
+        Assert.Equal("GOOD CALL!", m.Text(MU_GameMain.UiPanel.Message));
         Assert.Equal(0, m.Main.strikeCount + m.Main.ballCount);
         Assert.Equal(MU_GameMain.LampOff, m.Lamp("Scount1"));
         m.RunUntil(PITTING);

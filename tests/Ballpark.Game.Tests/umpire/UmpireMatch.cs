@@ -56,7 +56,7 @@ internal sealed class UmpireMatch : IDisposable
 
     public string Text(int panel) => Main.UI[panel].Find(MU_GameMain.TextName)!.GetComponent<TextLabel>()!.Text;
 
-    public Color Lamp(string name) => Main.UI[4].Find("Count/" + name)!.GetComponent<Image>()!.Color;
+    public Color Lamp(string name) => Main.UI[MU_GameMain.UiPanel.CountBoard].Find("Count/" + name)!.GetComponent<Image>()!.Color;
 
     /// <summary>One touch for the next frame, in screen pixels with the origin bottom-left.</summary>
     public void Touch(TouchPhase phase, float x, float y, int fingers = 1)

@@ -1,6 +1,7 @@
 using Ballpark.Game;
 using Ballpark.Platform;
 using static Ballpark.Game.MU_GameMain.STATUS;
+using L = Ballpark.Game.MU_GameMain.ResultLabel;
 
 namespace Ballpark.Game.Tests;
 
@@ -13,7 +14,7 @@ public sealed class UmpireResultTests
         m.Main.callCount = calls;
         m.Main.hrCount = batted;
         m.Main.Result(true, false, false);
-        m.RunUntil(RESULT, 999, seconds: 10);
+        m.RunUntil(RESULT, MatchController.StepsDone, seconds: 10);
         return m;
     }
 
@@ -23,13 +24,13 @@ public sealed class UmpireResultTests
     public void TenGoodCallsAndTwoBattedBallsShowTheirMoneyAndTwoFilledStars()
     {
         using var m = ResultOf(10, 2);
-        Assert.Equal("$ 10,800,000", Label(m, 1));
-        Assert.Equal(new[] { "★", "★", "☆", "☆", "☆" }, Enumerable.Range(2, 5).Select(i => Label(m, i)));
-        Assert.Equal("10", Label(m, 9));
-        Assert.Equal("2", Label(m, 12));
-        Assert.True(m.Main.UI[7].ActiveSelf);
+        Assert.Equal("$ 10,800,000", Label(m, L.Money));
+        Assert.Equal(new[] { "★", "★", "☆", "☆", "☆" }, Enumerable.Range(L.FirstStar, 5).Select(i => Label(m, i)));
+        Assert.Equal("10", Label(m, L.Calls));
+        Assert.Equal("2", Label(m, L.Batted));
+        Assert.True(m.Main.UI[MU_GameMain.UiPanel.Next].ActiveSelf);
         Assert.Equal(30, m.Game.Time.TargetFrameRate);
-        Assert.Equal(1f, m.Main.resultText[2].Transform.LocalScale.X);
+        Assert.Equal(1f, m.Main.resultText[L.FirstStar].Transform.LocalScale.X);
     }
 
     [Fact]
@@ -41,9 +42,9 @@ public sealed class UmpireResultTests
         m.Main.Result(true, false, false);
         m.RunUntil(RESULT, 2);
         m.Seconds(1f);
-        Assert.NotEqual("$ 99,999,999", Label(m, 1));
+        Assert.NotEqual("$ 99,999,999", Label(m, L.Money));
         m.RunUntil(RESULT, 3);
-        Assert.Equal("$ 99,999,999", Label(m, 1));
+        Assert.Equal("$ 99,999,999", Label(m, L.Money));
     }
 
     [Theory]
@@ -56,7 +57,7 @@ public sealed class UmpireResultTests
         using var m = ResultOf(10, 2, s => { s.SetInt("U_SCORE", bestMoney); s.SetInt("U_NUM", bestCalls); });
         Assert.Equal(moneyStored ? 10800000 : bestMoney, m.Store.GetInt("U_SCORE"));
         Assert.Equal(callsStored ? 10 : bestCalls, m.Store.GetInt("U_NUM"));
-        Assert.Equal(moneyStored, m.Main.resultText[13].Object.ActiveSelf);
+        Assert.Equal(moneyStored, m.Main.resultText[L.NewRecord].Object.ActiveSelf);
     }
 
     [Fact]
@@ -74,7 +75,7 @@ public sealed class UmpireResultTests
         Assert.Equal((MU_GameMain.STATUS)0, m.Status);
         m.RunUntil(PITTING);
         m.Main.Result(true, false, false);
-        m.RunUntil(RESULT, 999, seconds: 10);
+        m.RunUntil(RESULT, MatchController.StepsDone, seconds: 10);
         m.Press("Result/NextPanel/TitleButton");
         m.Seconds(0.6f);
         Assert.Equal(BallparkGame.SceneTitle, m.Scene.Name);

@@ -12,6 +12,7 @@ public sealed class UmpireRulesTests
     [InlineData(97, 0, 99910000, 0)]
     [InlineData(98, 0, 99999999, 0)]
     [InlineData(3, 7, 4840000, 5)]
+    [InlineData(2357, 0, 99999999, 0)]   // past what 32 bits hold: still the cap, not the floor
     public void MoneyAndStars(int calls, int batted, int money, int stars)
     {
         Assert.Equal(money, MU_GameMain.Salary(calls, batted));
@@ -21,9 +22,9 @@ public sealed class UmpireRulesTests
     [Fact]
     public void CountUpRisesFromZeroAndEasesIntoTheTotal()
     {
-        Assert.Equal(0, MU_GameMain.CountUpValue(10800000, 0));
-        Assert.Equal(7200000, MU_GameMain.CountUpValue(10800000, 1));
-        Assert.True(MU_GameMain.CountUpValue(10800000, 1.99f) < 10800000);
+        Assert.Equal(0, ResultScreen.CountUpValue(10800000, 0));
+        Assert.Equal(7200000, ResultScreen.CountUpValue(10800000, 1));
+        Assert.True(ResultScreen.CountUpValue(10800000, 1.99f) < 10800000);
     }
 
     [Fact]

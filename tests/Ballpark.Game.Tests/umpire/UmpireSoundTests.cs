@@ -18,7 +18,7 @@ public sealed class UmpireSoundTests
         Assert.Equal(music, m.Main.bgm[0].IsPlaying);
         Assert.Equal(ambience, m.Main.ambient!.IsPlaying);
         Assert.Equal(effects, m.Main.voice[0].IsPlaying);
-        m.RunUntil(PITTING, 999);
+        m.RunUntil(PITTING, MatchController.StepsDone);
         Assert.Equal(music, m.Main.bgm[1].IsPlaying);
         Assert.False(m.Main.bgm[0].IsPlaying);
         Assert.Equal(effects, m.Game.SoundEffects.Played.Contains("SE/throw.wav"));
