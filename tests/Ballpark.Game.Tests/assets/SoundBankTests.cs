@@ -75,16 +75,15 @@ public class SoundBankTests(SoundBankFixture bank) : IClassFixture<SoundBankFixt
     [Fact]
     public void Registered_effects_load_and_play_by_their_asset_paths()
     {
-        var audio = new SilentAudioDevice();
-        using var game = new GameContext(new GameOptions { RecordsPath = "", Seed = 1 }, new SceneRegistry(), audio, log: new Log());
-        SoundBank.Register(game.Assets);
-        int click = game.SoundEffects.Load("SE/click.wav");
-        int crack = game.SoundEffects.Load(SoundBank.AssetPath(SoundBank.Names[8]));
-        game.SoundEffects.Play(crack);
-        game.SoundEffects.Play(click);
-        Assert.Equal(["hit_clean", "click"], audio.PlayedEffects);
-        Assert.All(SoundBank.Names, n => Assert.True(game.Assets.Has("SE/" + n + ".wav")));
-        Assert.Empty(game.Log.Lines);
+        using var h = new SceneHarness(_ => { }, install: false);
+        SoundBank.Register(h.Game.Assets);
+        int click = h.Game.SoundEffects.Load("SE/click.wav");
+        int crack = h.Game.SoundEffects.Load(SoundBank.AssetPath(SoundBank.Names[8]));
+        h.Game.SoundEffects.Play(crack);
+        h.Game.SoundEffects.Play(click);
+        Assert.Equal(["hit_clean", "click"], h.Audio.PlayedEffects);
+        Assert.All(SoundBank.Names, n => Assert.True(h.Game.Assets.Has("SE/" + n + ".wav")));
+        Assert.Empty(h.Log.Lines);
     }
 
     [Fact]
