@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Ballpark.Game;
+using Ballpark.Balance;
 
 // The umpire mode's balance over many seeds, headless: one line per figure.
 int seeds = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 1000;

@@ -28,7 +28,8 @@ public class AdManagerTests
         });
     }
 
-    private static (GameContext Game, HeadlessHost Host) StartMatch(IRewardedAdService rewarded, IBannerAdService? banners = null, Dictionary<string, string>? settings = null)
+    /// <summary>A match one second in, with the test's advert networks; it reloads itself and can leave for an empty title.</summary>
+    private static SceneHarness StartMatch(IRewardedAdService rewarded, IBannerAdService? banners = null, Dictionary<string, string>? settings = null)
     {
         var scenes = new SceneRegistry();
         scenes.Register("Match", scene =>
@@ -40,16 +41,10 @@ public class AdManagerTests
             scene.CreateObject("Timer").AddComponent<Timer>();
         });
         scenes.Register("Title", _ => { });
-        var game = new GameContext(new GameOptions { Scene = "Match", RecordsPath = "", Settings = settings ?? new() }, scenes, log: new Log());
-        game.Ads = new AdServices(banners, rewarded);
-        game.Time.TargetFrameRate = 60;
-        game.Start();
-        var host = new HeadlessHost(game);
-        host.Seconds(1);
-        return (game, host);
+        var h = new SceneHarness(scenes, "Match", options: o => o with { Settings = settings ?? new() }, ads: new AdServices(banners, rewarded));
+        h.Seconds(1);
+        return h;
     }
-
-    private static Match Controller(GameContext game) => game.Scene!.Find("Controller")!.GetComponent<Match>()!;
 
     [Theory]
     [InlineData(ShowResult.Finished, LogLevel.Information, "The ad was successfully shown.")]
@@ -58,27 +53,26 @@ public class AdManagerTests
     public void WhileTheVideoShowsTheNewMatchStaysBlackAndStillThenGoesOnWithOneLogLine(ShowResult result, LogLevel level, string message)
     {
         var ads = new ScriptedRewardedAds();
-        var (game, host) = StartMatch(ads);
-        using var _ = game;
-        var first = game.Scene;
-        Controller(game).PlayAgain();
-        Assert.True(host.Until(() => game.Scene != first, maxFrames: 40));
+        using var h = StartMatch(ads);
+        var first = h.Scene;
+        h.One<Match>().PlayAgain();
+        h.Until(() => h.Scene != first, 0.7f, "the match reloading");
 
         Assert.Equal(["video"], ads.Shown);
-        Assert.Equal(0f, game.Time.TimeScale);
-        host.Frames(300);
-        var fade = ScreenFadeManager.Instance(game.Scene!);
+        Assert.Equal(0f, h.Game.Time.TimeScale);
+        h.Frame(300);
+        var fade = ScreenFadeManager.Instance(h.Scene);
         Assert.Equal(1f, fade.now.A);
-        Assert.False(Controller(game).Begun);
-        Assert.Equal(0f, game.Scene!.Find("Timer")!.GetComponent<Timer>()!.Elapsed);
+        Assert.False(h.One<Match>().Begun);
+        Assert.Equal(0f, h.One<Timer>().Elapsed);
 
         ads.Close(result);
-        Assert.Equal(1f, game.Time.TimeScale);
-        Assert.Equal(1, game.Log.Count(message));
-        Assert.Equal(level, game.Log.Lines.Single(l => l.Message == message).Level);
-        Assert.Equal(1, game.Log.Lines.Count(l => l.Message.StartsWith("The ad ")));
-        host.Seconds(0.6f);
-        Assert.True(Controller(game).Begun);
+        Assert.Equal(1f, h.Game.Time.TimeScale);
+        Assert.Equal(1, h.Log.Count(message));
+        Assert.Equal(level, h.Log.Lines.Single(l => l.Message == message).Level);
+        Assert.Equal(1, h.Log.Lines.Count(l => l.Message.StartsWith("The ad ")));
+        h.Seconds(0.6f);
+        Assert.True(h.One<Match>().Begun);
         Assert.Equal(0f, fade.now.A);
     }
 
@@ -86,32 +80,30 @@ public class AdManagerTests
     public void WithNoVideoReadyTheMatchReloadsAfterTheFadeWithoutAPause()
     {
         var ads = new ScriptedRewardedAds { Ready = false };
-        var (game, host) = StartMatch(ads);
-        using var _ = game;
-        var first = game.Scene;
-        Controller(game).PlayAgain();
-        host.Seconds(0.5f);
-        host.Frame();
-        Assert.NotSame(first, game.Scene);
+        using var h = StartMatch(ads);
+        var first = h.Scene;
+        h.One<Match>().PlayAgain();
+        h.Seconds(0.5f);
+        h.Frame();
+        Assert.NotSame(first, h.Scene);
         Assert.Empty(ads.Shown);
-        Assert.Equal(1f, game.Time.TimeScale);
-        host.Seconds(0.6f);
-        Assert.True(Controller(game).Begun);
-        Assert.DoesNotContain(game.Log.Lines, l => l.Message.StartsWith("The ad "));
+        Assert.Equal(1f, h.Game.Time.TimeScale);
+        h.Seconds(0.6f);
+        Assert.True(h.One<Match>().Begun);
+        Assert.DoesNotContain(h.Log.Lines, l => l.Message.StartsWith("The ad "));
     }
 
     [Fact]
     public void AVideoClosingAfterItsSceneIsGoneStillRestoresTheClock()
     {
         var ads = new ScriptedRewardedAds();
-        var (game, host) = StartMatch(ads);
-        using var _ = game;
-        game.Scene!.Find("Ads")!.GetComponent<RewardedAdManager>()!.ShowRewardedAd();
-        game.LoadScene("Title");
-        host.Frames(3);
+        using var h = StartMatch(ads);
+        h.One<RewardedAdManager>().ShowRewardedAd();
+        h.Game.LoadScene("Title");
+        h.Frame(3);
         ads.Close(ShowResult.Finished);
-        Assert.Equal(1f, game.Time.TimeScale);
-        Assert.Equal(1, game.Log.Count("The ad was successfully shown."));
+        Assert.Equal(1f, h.Game.Time.TimeScale);
+        Assert.Equal(1, h.Log.Count("The ad was successfully shown."));
     }
 
     [Fact]
@@ -119,13 +111,12 @@ public class AdManagerTests
     {
         var banners = new RecordingBanners();
         var settings = new Dictionary<string, string> { ["ads.banner.top"] = "top-unit", ["ads.banner.bottom"] = "bottom-unit" };
-        var (game, host) = StartMatch(new ScriptedRewardedAds(), banners, settings);
-        using var _ = game;
+        using var h = StartMatch(new ScriptedRewardedAds(), banners, settings);
         Assert.Equal(["create Bottom bottom-unit SmartBanner", "load Bottom", "create Top top-unit SmartBanner", "load Top"], banners.Events);
 
         banners.Events.Clear();
-        game.LoadScene("Title");
-        host.Frame();
+        h.Game.LoadScene("Title");
+        h.Frame();
         Assert.Equal(["destroy Top", "destroy Bottom"], banners.Events);
     }
 
@@ -133,8 +124,7 @@ public class AdManagerTests
     public void WithoutSettingsTheBannersUsePlaceholderUnits()
     {
         var banners = new RecordingBanners();
-        var (game, _) = StartMatch(new ScriptedRewardedAds(), banners);
-        using var __ = game;
+        using var h = StartMatch(new ScriptedRewardedAds(), banners);
         Assert.Contains($"create Top {BannerAdManager.PlaceholderTopUnitId} SmartBanner", banners.Events);
         Assert.Contains($"create Bottom {BannerAdManager.PlaceholderBottomUnitId} SmartBanner", banners.Events);
     }

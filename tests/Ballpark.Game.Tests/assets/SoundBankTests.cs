@@ -25,14 +25,14 @@ public class SoundBankTests(SoundBankFixture bank) : IClassFixture<SoundBankFixt
     [InlineData(34, "throw_spin")]
     [InlineData(38, "throw")]
     [InlineData(40, "throw_slow")]
-    public void The_indices_the_controllers_use_hold_their_sounds(int index, string name)
+    public void TheIndicesTheControllersUseHoldTheirSounds(int index, string name)
     {
         Assert.Equal(name, SoundBank.Names[index]);
         Assert.Equal(name, bank.Effects[index].Name);
     }
 
     [Fact]
-    public void Names_are_unique_file_names_for_every_index_up_to_40()
+    public void NamesAreUniqueFileNamesForEveryIndexUpTo40()
     {
         Assert.True(SoundBank.Names.Count >= 41);
         Assert.Equal(SoundBank.Names.Count, SoundBank.Names.Distinct().Count());
@@ -40,7 +40,7 @@ public class SoundBankTests(SoundBankFixture bank) : IClassFixture<SoundBankFixt
     }
 
     [Fact]
-    public void Every_effect_is_short_unclipped_about_equally_loud_and_starts_and_ends_in_silence()
+    public void EveryEffectIsShortUnclippedAboutEquallyLoudAndStartsAndEndsInSilence()
     {
         Assert.All(bank.Effects, c =>
         {
@@ -53,7 +53,7 @@ public class SoundBankTests(SoundBankFixture bank) : IClassFixture<SoundBankFixt
     }
 
     [Fact]
-    public void No_two_effects_are_the_same_sound()
+    public void NoTwoEffectsAreTheSameSound()
     {
         var seen = new Dictionary<string, string>();
         foreach (var c in bank.Effects)
@@ -69,26 +69,25 @@ public class SoundBankTests(SoundBankFixture bank) : IClassFixture<SoundBankFixt
     [InlineData("drum_roll")]
     [InlineData("bat_drop")]
     [InlineData("hit_clean")]
-    public void Sounds_built_from_random_parts_come_out_the_same_every_time(string name) =>
+    public void SoundsBuiltFromRandomPartsComeOutTheSameEveryTime(string name) =>
         Assert.Equal(bank.Effects[SoundBank.Names.ToList().IndexOf(name)].Samples, SoundBank.Make(name).Samples);
 
     [Fact]
-    public void Registered_effects_load_and_play_by_their_asset_paths()
+    public void RegisteredEffectsLoadAndPlayByTheirAssetPaths()
     {
-        var audio = new SilentAudioDevice();
-        using var game = new GameContext(new GameOptions { RecordsPath = "", Seed = 1 }, new SceneRegistry(), audio, log: new Log());
-        SoundBank.Register(game.Assets);
-        int click = game.SoundEffects.Load("SE/click.wav");
-        int crack = game.SoundEffects.Load(SoundBank.AssetPath(SoundBank.Names[8]));
-        game.SoundEffects.Play(crack);
-        game.SoundEffects.Play(click);
-        Assert.Equal(["hit_clean", "click"], audio.PlayedEffects);
-        Assert.All(SoundBank.Names, n => Assert.True(game.Assets.Has("SE/" + n + ".wav")));
-        Assert.Empty(game.Log.Lines);
+        using var h = new SceneHarness(_ => { }, install: false);
+        SoundBank.Register(h.Game.Assets);
+        int click = h.Game.SoundEffects.Load("SE/click.wav");
+        int crack = h.Game.SoundEffects.Load(SoundBank.AssetPath(SoundBank.Names[8]));
+        h.Game.SoundEffects.Play(crack);
+        h.Game.SoundEffects.Play(click);
+        Assert.Equal(["hit_clean", "click"], h.Audio.PlayedEffects);
+        Assert.All(SoundBank.Names, n => Assert.True(h.Game.Assets.Has("SE/" + n + ".wav")));
+        Assert.Empty(h.Log.Lines);
     }
 
     [Fact]
-    public void The_title_music_is_a_half_minute_loop_without_a_seam()
+    public void TheTitleMusicIsAHalfMinuteLoopWithoutASeam()
     {
         var s = bank.Music.Samples;
         Assert.InRange(bank.Music.Length, 20f, 40f);

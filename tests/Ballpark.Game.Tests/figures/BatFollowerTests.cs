@@ -17,8 +17,7 @@ public sealed class BatFollowerTests
     /// <summary>Swings at a pitch timed to meet the sweet spot, starting the swing <paramref name="lead"/> seconds before it should.</summary>
     private static (List<string> Hits, Vector3 Velocity) Swing(float lead, int frameRate)
     {
-        var scenes = new SceneRegistry();
-        scenes.Register("Bat", scene =>
+        using var h = new SceneHarness(scene =>
         {
             var batter = FigureBuilder.Batter(scene, "Batter", Uniform.Visitor);
             batter.Transform.Rotation = EulerMath.FromEuler(0, -90, 0);
@@ -27,23 +26,19 @@ public sealed class BatFollowerTests
             ball.AddComponent(new Rigidbody { Mass = 0.145f, UseGravity = false });
             ball.AddComponent(new SphereCollider { Radius = 0.037f });
             ball.AddComponent<Hits>();
-        });
-        using var game = new GameContext(new GameOptions { Scene = "Bat", RecordsPath = "" }, scenes, log: new Log());
-        game.Time.TargetFrameRate = frameRate;
-        game.Start();
-        var host = new HeadlessHost(game);
-        host.Frame();
-        var scene = game.Scene!;
+        }, frameRate);
+        h.Frame();
+        var scene = h.Scene;
         var batter = scene.Find("Batter")!;
         var spot = batter.Transform.TransformPoint(BatterClips.SweetSpotAtContact);
         var ball = scene.Find("ball")!;
         float flight = BatterClips.ContactTime + lead;
         ball.Transform.Position = spot - new Vector3(0, 0, PitchSpeed * flight);
         ball.GetComponent<Rigidbody>()!.Velocity = new Vector3(0, 0, PitchSpeed);
-        host.Frames((int)(lead * frameRate));
+        h.Frame((int)(lead * frameRate));
         batter.GetComponent<Animation>()!.Play(FigureDriver.Hit);
         scene.AllObjects().Single(o => o.Name == "BatCollider").SetActive(true);
-        host.Frames(frameRate / 2);
+        h.Frame(frameRate / 2);
         return (ball.GetComponent<Hits>()!.Names, ball.GetComponent<Rigidbody>()!.Velocity);
     }
 

@@ -35,7 +35,7 @@ public class FigureDriverTests
         Assert.Equal(WrapMode.Loop, s.BatterAnimation["idle"].WrapMode);
         Assert.Equal(shootSpeed, s.PitcherAnimation["shoot"].Speed);
         Assert.Equal(1f, s.BatterAnimation["hit"].Speed);
-        s.Host.Seconds(5);
+        s.Harness.Seconds(5);
         Assert.True(s.BatterAnimation.IsPlaying("idle"));
     }
 
@@ -56,17 +56,17 @@ public class FigureDriverTests
         Assert.Equal(1, s.Scene.Routines.Count);
         Assert.True(s.PitcherAnimation.IsPlaying("shoot"));
 
-        s.Host.Seconds(0.5f);
+        s.Harness.Seconds(0.5f);
         // A request during the pitch neither queues nor restarts it.
         Pitch(pitcher);
         float speed = s.PitcherAnimation["shoot"].Speed;
         Assert.Equal(0.5f * speed, s.PitcherAnimation["shoot"].Time, 0.01f);
 
-        s.Host.Seconds(length - 0.5f - 0.05f);
+        s.Harness.Seconds(length - 0.5f - 0.05f);
         Assert.True(s.PitcherAnimation.IsPlaying("shoot"));
         Assert.False(pitcher.bEnd);
-        s.Host.Seconds(0.05f);
-        s.Host.Frame();
+        s.Harness.Seconds(0.05f);
+        s.Harness.Frame();
         Assert.True(s.PitcherAnimation.IsPlaying("idle"));
         Assert.True(pitcher.bEnd);
         // In umpire mode the slowed clip is cut at three quarters.
@@ -94,7 +94,7 @@ public class FigureDriverTests
         batter.PushSwingButton();
         Assert.Equal(1, s.SwingSounds);
 
-        s.Host.Seconds(s.BatterAnimation["hit"].Length + 0.1f);
+        s.Harness.Seconds(s.BatterAnimation["hit"].Length + 0.1f);
         Assert.True(batter.bEnd);
         // Ready again, but the swing's pose holds until the controller asks for idle.
         float held = s.BatterAnimation["hit"].Time;
@@ -117,14 +117,14 @@ public class FigureDriverTests
         using var s = FigureScene.Start<MB_ContPitcher, MB_ContBatter>();
         var batter = s.BatterDriver<MB_ContBatter>();
         batter.PushSwingButton();
-        s.Host.Seconds(0.1f);
+        s.Harness.Seconds(0.1f);
         batter.PlayIdle();
         Assert.True(s.BatterAnimation.IsPlaying("idle"));
         Assert.False(batter.bEnd);
         batter.PushSwingButton();
         Assert.True(s.BatterAnimation.IsPlaying("idle"));
         Assert.Equal(1, s.SwingSounds);
-        s.Host.Seconds(1f);
+        s.Harness.Seconds(1f);
         Assert.True(batter.bEnd);
         batter.PushSwingButton();
         Assert.True(s.BatterAnimation.IsPlaying("hit"));
@@ -151,7 +151,7 @@ public class FigureDriverTests
         Assert.True(s.BatterAnimation.IsPlaying("fail"));
         batter.PlayHitSwing();
         Assert.True(s.BatterAnimation.IsPlaying("fail"));
-        s.Host.Seconds(s.BatterAnimation["fail"].Length + 0.1f);
+        s.Harness.Seconds(s.BatterAnimation["fail"].Length + 0.1f);
         Assert.True(batter.bEnd);
         batter.PlayHitSwing();
         Assert.True(s.BatterAnimation.IsPlaying("fail"));
@@ -167,11 +167,11 @@ public class FigureDriverTests
         using var s = FigureScene.Start<MU_ContPitcher, MU_ContBatter>();
         var batter = s.BatterDriver<MU_ContBatter>();
         batter.PlaySwing();
-        s.Host.Seconds(0.5f);
+        s.Harness.Seconds(0.5f);
         batter.PlaySwing();
         Assert.Equal(0.5f, s.BatterAnimation["hit"].Time, 0.01f);
 
-        s.Host.Seconds(0.6f);
+        s.Harness.Seconds(0.6f);
         Assert.True(batter.bEnd);
         Assert.True(s.BatterAnimation.IsPlaying("hit"));
         batter.PlaySwing();
@@ -184,18 +184,16 @@ public class FigureDriverTests
     {
         using var s = FigureScene.Start<MU_ContPitcher, MU_ContBatter>();
         var batter = s.BatterDriver<MU_ContBatter>();
-        s.Host.NextInput.KeysHeld.Add("space");
-        s.Host.Frame();
+        s.Harness.Host.NextInput.KeysHeld.Add("space");
+        s.Harness.Frame();
         Assert.True(s.BatterAnimation.IsPlaying("idle"));
 
-        s.Host.NextInput.KeysDown.Add("space");
-        s.Host.Frame();
+        s.Harness.Key("space");
         Assert.True(s.BatterAnimation.IsPlaying("hit"));
         Assert.False(batter.bEnd);
-        s.Host.Seconds(0.3f);
+        s.Harness.Seconds(0.3f);
         float t = s.BatterAnimation["hit"].Time;
-        s.Host.NextInput.KeysDown.Add("space");
-        s.Host.Frame();
+        s.Harness.Key("space");
         Assert.True(s.BatterAnimation["hit"].Time > t);
     }
 
@@ -207,16 +205,16 @@ public class FigureDriverTests
         var batter = s.BatterDriver<MU_ContBatter>();
         pitcher.ActionPitcher();
         batter.PlaySwing();
-        s.Host.Seconds(0.3f);
+        s.Harness.Seconds(0.3f);
         float shoot = s.PitcherAnimation["shoot"].Time, hit = s.BatterAnimation["hit"].Time;
         s.Game.Time.TimeScale = 0;
-        s.Host.Frames(600);
+        s.Harness.Frame(600);
         Assert.False(pitcher.bEnd);
         Assert.False(batter.bEnd);
         Assert.Equal(shoot, s.PitcherAnimation["shoot"].Time);
         Assert.Equal(hit, s.BatterAnimation["hit"].Time);
         s.Game.Time.TimeScale = 1;
-        s.Host.Seconds(2f);
+        s.Harness.Seconds(2f);
         Assert.True(pitcher.bEnd);
         Assert.True(batter.bEnd);
         Assert.True(s.PitcherAnimation.IsPlaying("idle"));

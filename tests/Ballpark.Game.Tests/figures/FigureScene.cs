@@ -8,16 +8,15 @@ internal sealed class FigureScene : IDisposable
 {
     public const string SwingSoundPath = "SE/swing.wav";
 
-    private FigureScene(GameContext game)
+    private FigureScene(SceneHarness harness)
     {
-        Game = game;
-        Host = new HeadlessHost(game);
-        Host.Frame();
+        Harness = harness;
+        Harness.Frame();
     }
 
-    public GameContext Game { get; }
-    public HeadlessHost Host { get; }
-    public Scene Scene => Game.Scene!;
+    public SceneHarness Harness { get; }
+    public GameContext Game => Harness.Game;
+    public Scene Scene => Harness.Scene;
     public SceneObject Pitcher => Scene.Find("Pitcher")!;
     public SceneObject Batter => Scene.Find("Batter")!;
     public Animation PitcherAnimation => Pitcher.GetComponent<Animation>()!;
@@ -30,8 +29,7 @@ internal sealed class FigureScene : IDisposable
     public static FigureScene Start<TPitcher, TBatter>(int frameRate = 60, int soundFlag = 0)
         where TPitcher : FigureDriver, new() where TBatter : FigureDriver, new()
     {
-        var scenes = new SceneRegistry();
-        scenes.Register("Figures", scene =>
+        return new FigureScene(new SceneHarness(scene =>
         {
             var bank = scene.CreateObject("SeManager").AddComponent(new AudioCenterController { seMax = 1, seName = ["swing"] });
             var controller = scene.CreateObject("GameMain").AddComponent(new MB_GameMain { seManager = bank.Object, soundFlag = soundFlag });
@@ -46,11 +44,7 @@ internal sealed class FigureScene : IDisposable
                 mb.cb = controller.Object;
                 mb.batCollider = sensor;
             }
-        });
-        var game = new GameContext(new GameOptions { Scene = "Figures", Seed = 1, RecordsPath = "" }, scenes, log: new Log());
-        game.Time.TargetFrameRate = frameRate;
-        game.Start();
-        return new FigureScene(game);
+        }, frameRate));
     }
 
     private static void Attach(FigureDriver driver, SceneObject figure)
@@ -68,5 +62,5 @@ internal sealed class FigureScene : IDisposable
 
     public int SwingSounds => Game.SoundEffects.Played.Count(p => p == SwingSoundPath);
 
-    public void Dispose() => Game.Dispose();
+    public void Dispose() => Harness.Dispose();
 }

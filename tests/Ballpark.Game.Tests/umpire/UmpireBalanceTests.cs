@@ -1,4 +1,4 @@
-using Ballpark.Game;
+using Ballpark.Balance;
 
 namespace Ballpark.Game.Tests;
 

@@ -16,11 +16,11 @@ public class AdsrTests
     [InlineData(1.2, 0.25)]
     [InlineData(1.4, 0)]
     [InlineData(2.0, 0)]
-    public void Levels_at_the_stage_boundaries_of_a_note_held_one_second(double t, double level) =>
+    public void LevelsAtTheStageBoundariesOfANoteHeldOneSecond(double t, double level) =>
         Assert.Equal(level, Envelope.Level(t, gate: 1), 9);
 
     [Fact]
-    public void A_note_let_go_during_its_attack_releases_from_where_it_got()
+    public void ANoteLetGoDuringItsAttackReleasesFromWhereItGot()
     {
         Assert.Equal(0.5, Envelope.Level(0.05, gate: 0.05), 9);
         Assert.Equal(0.25, Envelope.Level(0.25, gate: 0.05), 9);
@@ -28,7 +28,7 @@ public class AdsrTests
     }
 
     [Fact]
-    public void A_shaped_signal_ends_with_its_release()
+    public void AShapedSignalEndsWithItsRelease()
     {
         var s = Signal.Tone(Waveform.Sine, 440, 3).Envelope(Envelope, gate: 1);
         Assert.Equal(1.4, s.Length, 3);

@@ -31,7 +31,7 @@ public class FilterTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Filters_pass_and_cut_by_frequency(string kind, double hz, double least, double most)
+    public void FiltersPassAndCutByFrequency(string kind, double hz, double least, double most)
     {
         Func<float, float> filter = kind switch
         {
@@ -55,7 +55,7 @@ public class FilterTests
     }
 
     [Fact]
-    public void A_swept_band_follows_its_centre()
+    public void ASweptBandFollowsItsCentre()
     {
         // Centre glides 500 -> 4000 Hz; a 4 kHz tone is cut at the start and passes at the end.
         var s = Signal.Tone(Waveform.Sine, 4000, 1).SweepFilter(FilterMode.BandPass, PitchCurve.Sweep(500, 4000, 0.5), 3).Samples;
@@ -65,7 +65,7 @@ public class FilterTests
     }
 
     [Fact]
-    public void Soft_clip_rounds_peaks_but_keeps_full_scale_and_order()
+    public void SoftClipRoundsPeaksButKeepsFullScaleAndOrder()
     {
         var ramp = new Signal(Enumerable.Range(-100, 201).Select(i => i / 100f).ToArray()).SoftClip(3).Samples;
         Assert.Equal(1f, ramp[^1], 5);
@@ -75,7 +75,7 @@ public class FilterTests
     }
 
     [Fact]
-    public void Echo_repeats_an_impulse_at_its_delay_fading_by_its_feedback()
+    public void EchoRepeatsAnImpulseAtItsDelayFadingByItsFeedback()
     {
         var impulse = new float[441];
         impulse[0] = 1;
@@ -88,7 +88,7 @@ public class FilterTests
     }
 
     [Fact]
-    public void Reverb_rings_on_after_the_sound_and_dies_away()
+    public void ReverbRingsOnAfterTheSoundAndDiesAway()
     {
         var click = Signal.Noise(NoiseColor.White, 0.01, 1).WithReverb(mix: 1, roomSize: 0.5, tail: 3).Samples;
         int rate = Synth.SampleRate;

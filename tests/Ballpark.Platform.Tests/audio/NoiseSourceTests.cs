@@ -6,7 +6,7 @@ public class NoiseSourceTests
     [InlineData(NoiseColor.White)]
     [InlineData(NoiseColor.Pink)]
     [InlineData(NoiseColor.Brown)]
-    public void The_same_seed_gives_the_same_noise_and_another_seed_other_noise(NoiseColor color)
+    public void TheSameSeedGivesTheSameNoiseAndAnotherSeedOtherNoise(NoiseColor color)
     {
         var a = Signal.Noise(color, 0.5, 7).Samples;
         Assert.Equal(a, Signal.Noise(color, 0.5, 7).Samples);
@@ -15,7 +15,7 @@ public class NoiseSourceTests
     }
 
     [Fact]
-    public void Pink_is_darker_than_white_and_brown_darker_than_pink()
+    public void PinkIsDarkerThanWhiteAndBrownDarkerThanPink()
     {
         double white = SignalMeasure.Roughness(Signal.Noise(NoiseColor.White, 1, 3).Samples);
         double pink = SignalMeasure.Roughness(Signal.Noise(NoiseColor.Pink, 1, 3).Samples);

@@ -14,7 +14,7 @@ public class NoteNameTests
     [InlineData("F##3", 55)]
     [InlineData("C-1", 0)]
     [InlineData("G9", 127)]
-    public void Names_read_as_note_numbers(string name, int midi) => Assert.Equal(midi, NoteName.Parse(name));
+    public void NamesReadAsNoteNumbers(string name, int midi) => Assert.Equal(midi, NoteName.Parse(name));
 
     [Theory]
     [InlineData("")]
@@ -27,7 +27,7 @@ public class NoteNameTests
     [InlineData("Cx4")]
     [InlineData("C4.5")]
     [InlineData("r")]
-    public void Other_text_is_not_a_note(string text)
+    public void OtherTextIsNotANote(string text)
     {
         Assert.False(NoteName.TryParse(text, out _));
         Assert.Throws<FormatException>(() => NoteName.Parse(text));
@@ -39,5 +39,5 @@ public class NoteNameTests
     [InlineData("A2", 110)]
     [InlineData("C4", 261.6256)]
     [InlineData("E4", 329.6276)]
-    public void Frequencies_are_equal_tempered_from_a_440(string name, double hz) => Assert.Equal(hz, NoteName.Frequency(name), 3);
+    public void FrequenciesAreEqualTemperedFromA440(string name, double hz) => Assert.Equal(hz, NoteName.Frequency(name), 3);
 }

@@ -9,7 +9,7 @@ public class OscillatorTests
     [InlineData(Waveform.Triangle, 440)]
     [InlineData(Waveform.Saw, 220)]
     [InlineData(Waveform.Square, 880)]
-    public void Every_shape_repeats_at_its_frequency_and_stays_in_range(Waveform shape, double hz)
+    public void EveryShapeRepeatsAtItsFrequencyAndStaysInRange(Waveform shape, double hz)
     {
         var s = Signal.Tone(shape, hz, 1).Samples;
         Assert.Equal(hz, SignalMeasure.Frequency(s, 0, s.Length), hz * 0.01);
@@ -22,7 +22,7 @@ public class OscillatorTests
     [InlineData(0.5)]
     [InlineData(0.25)]
     [InlineData(0.125)]
-    public void A_square_is_high_for_its_duty(double duty)
+    public void ASquareIsHighForItsDuty(double duty)
     {
         var s = Signal.Tone(Waveform.Square, 100, 1, duty).Samples;
         double high = s.Count(x => x > 0) / (double)s.Length;
@@ -30,7 +30,7 @@ public class OscillatorTests
     }
 
     [Fact]
-    public void A_sweep_starts_and_ends_at_its_frequencies_without_a_jump()
+    public void ASweepStartsAndEndsAtItsFrequenciesWithoutAJump()
     {
         var s = Signal.Tone(Waveform.Sine, PitchCurve.Sweep(200, 800, 1), 1.5).Samples;
         int rate = Synth.SampleRate;
@@ -42,7 +42,7 @@ public class OscillatorTests
     }
 
     [Fact]
-    public void Vibrato_wobbles_around_the_note()
+    public void VibratoWobblesAroundTheNote()
     {
         var curve = PitchCurve.Vibrato(PitchCurve.Constant(440), 5, 0.5);
         double[] over = Enumerable.Range(0, 1000).Select(i => curve(i / 1000.0)).ToArray();
@@ -51,7 +51,7 @@ public class OscillatorTests
     }
 
     [Fact]
-    public void A_duty_outside_the_period_is_refused()
+    public void ADutyOutsideThePeriodIsRefused()
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => new Oscillator(Waveform.Square, duty: 0));
         Assert.Throws<ArgumentOutOfRangeException>(() => new Oscillator(Waveform.Square, duty: 1));

@@ -9,7 +9,7 @@ public class SongTests
     };
 
     [Fact]
-    public void A_pattern_reads_beats_rests_fractions_velocities_and_bar_lines()
+    public void APatternReadsBeatsRestsFractionsVelocitiesAndBarLines()
     {
         var notes = Pattern.Parse("C4:2 E4 | r:0.5 G4@0.5 - A4+C5:1/3 K", out double total);
         Assert.Equal(
@@ -24,10 +24,10 @@ public class SongTests
     [InlineData("C4:1/0")]
     [InlineData("C4@2")]
     [InlineData(":1")]
-    public void A_bad_token_is_refused(string pattern) => Assert.Throws<FormatException>(() => Pattern.Parse(pattern, out _));
+    public void ABadTokenIsRefused(string pattern) => Assert.Throws<FormatException>(() => Pattern.Parse(pattern, out _));
 
     [Fact]
-    public void A_loop_has_the_song_length_and_short_patterns_repeat_to_fill_it()
+    public void ALoopHasTheSongLengthAndShortPatternsRepeatToFillIt()
     {
         var song = new Song(tempo: 120, beats: 8).Track(new DrumKit(), "K r r r");
         var s = song.RenderLoop().Samples;
@@ -39,7 +39,7 @@ public class SongTests
     }
 
     [Fact]
-    public void The_loop_joins_its_end_to_its_start_without_a_click()
+    public void TheLoopJoinsItsEndToItsStartWithoutAClick()
     {
         // The last note rings past the end; its tail must come back in at the start.
         var song = new Song(tempo: 100) { Room = 0.3 }.Track(Organ, "C4:1 E4 G4 C5:1");
@@ -51,7 +51,7 @@ public class SongTests
     }
 
     [Fact]
-    public void Played_once_a_song_keeps_its_last_tail_and_starts_clean()
+    public void PlayedOnceASongKeepsItsLastTailAndStartsClean()
     {
         var s = new Song(tempo: 120).Track(Organ, "r:1 C4:1").Render().Samples;
         int beat = Synth.SampleRate / 2;
@@ -61,7 +61,7 @@ public class SongTests
     }
 
     [Fact]
-    public void The_same_song_renders_the_same_samples()
+    public void TheSameSongRendersTheSameSamples()
     {
         Song Make() => new Song(tempo: 140) { Room = 0.2 }.Track(Organ, "C4+E4:1 r G4:0.5 A4").Track(new DrumKit(), "K H S H C O T X:2");
         Assert.Equal(Make().RenderLoop().Samples, Make().RenderLoop().Samples);
@@ -71,7 +71,7 @@ public class SongTests
     [InlineData("A4", 440)]
     [InlineData("C3", 130.81)]
     [InlineData("F#5", 739.99)]
-    public void A_tone_instrument_sounds_the_named_note_at_the_asked_strength(string note, double hz)
+    public void AToneInstrumentSoundsTheNamedNoteAtTheAskedStrength(string note, double hz)
     {
         var sine = new ToneInstrument { Partials = [new(Waveform.Sine, 1, 3)], Envelope = new Adsr(0.01, 0, 1, 0.01), Gate = 1 };
         var loud = sine.Play(note, 1, 1f, Synth.SampleRate).Samples;
@@ -82,7 +82,7 @@ public class SongTests
     }
 
     [Fact]
-    public void An_instrument_rejects_a_symbol_it_cannot_play()
+    public void AnInstrumentRejectsASymbolItCannotPlay()
     {
         Assert.Throws<FormatException>(() => new Song(120).Track(new DrumKit(), "Q").RenderLoop());
         Assert.Throws<FormatException>(() => new Song(120).Track(Organ, "K").RenderLoop());

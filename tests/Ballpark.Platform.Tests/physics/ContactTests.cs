@@ -29,7 +29,7 @@ public class ContactTests
     [InlineData(20f)]
     [InlineData(40f)]
     [InlineData(80f)]
-    public void A_swinging_kinematic_bat_meets_a_fast_pitch_once_and_sends_it_back(float pitchSpeed)
+    public void ASwingingKinematicBatMeetsAFastPitchOnceAndSendsItBack(float pitchSpeed)
     {
         SceneObject? ball = null, bat = null;
         const float swing = 0.3f;
@@ -49,7 +49,7 @@ public class ContactTests
     }
 
     [Fact]
-    public void Kinematic_bodies_meet_triggers_but_raise_no_contacts_with_static_colliders()
+    public void KinematicBodiesMeetTriggersButRaiseNoContactsWithStaticColliders()
     {
         SceneObject? mover = null, wall = null, zone = null;
         using var s = new PhysicsScene(scene =>
@@ -68,7 +68,7 @@ public class ContactTests
     }
 
     [Fact]
-    public void A_collider_on_a_child_moves_with_its_parents_body_and_reports_on_its_own_object()
+    public void AColliderOnAChildMovesWithItsParentsBodyAndReportsOnItsOwnObject()
     {
         SceneObject? body = null, shell = null, wall = null;
         using var s = new PhysicsScene(scene =>
@@ -92,7 +92,7 @@ public class ContactTests
     [InlineData(CapsuleAxis.Y, 1f, 1f)]
     [InlineData(CapsuleAxis.Z, 1f, 0.25f)]
     [InlineData(CapsuleAxis.Y, 2f, 2f)]
-    public void Colliders_rest_on_the_ground_at_their_scaled_size(CapsuleAxis axis, float scale, float restingHeight)
+    public void CollidersRestOnTheGroundAtTheirScaledSize(CapsuleAxis axis, float scale, float restingHeight)
     {
         SceneObject? capsule = null;
         using var s = new PhysicsScene(scene =>
@@ -110,7 +110,7 @@ public class ContactTests
     }
 
     [Fact]
-    public void The_same_seed_gives_the_same_flight_bit_for_bit()
+    public void TheSameSeedGivesTheSameFlightBitForBit()
     {
         static List<Vector3> Flight(int seed)
         {

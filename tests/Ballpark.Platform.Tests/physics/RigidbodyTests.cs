@@ -11,7 +11,7 @@ public class RigidbodyTests
     [InlineData(ForceMode.Acceleration, 2f, 100f * Dt)]
     [InlineData(ForceMode.Impulse, 2f, 100f / 2f)]
     [InlineData(ForceMode.VelocityChange, 2f, 100f)]
-    public void A_force_added_in_a_physics_tick_changes_the_velocity_in_that_same_step(ForceMode mode, float mass, float expected)
+    public void AForceAddedInAPhysicsTickChangesTheVelocityInThatSameStep(ForceMode mode, float mass, float expected)
     {
         Rigidbody? rb = null;
         Vector3 start = new(0, 5, 0);
@@ -34,7 +34,7 @@ public class RigidbodyTests
     [InlineData(ForceMode.Force, 1f * Dt / 0.2f)]
     [InlineData(ForceMode.Impulse, 1f / 0.2f)]
     [InlineData(ForceMode.Acceleration, 1f * Dt)]
-    public void Torque_turns_a_sphere_by_its_inertia(ForceMode mode, float expected)
+    public void TorqueTurnsASphereByItsInertia(ForceMode mode, float expected)
     {
         Rigidbody? rb = null;
         using var s = new PhysicsScene(scene =>
@@ -51,7 +51,7 @@ public class RigidbodyTests
     }
 
     [Fact]
-    public void Gravity_pulls_only_bodies_that_use_it_and_is_set_per_world()
+    public void GravityPullsOnlyBodiesThatUseItAndIsSetPerWorld()
     {
         Rigidbody? falling = null, floating = null;
         using var s = new PhysicsScene(scene =>
@@ -70,7 +70,7 @@ public class RigidbodyTests
     }
 
     [Fact]
-    public void Drag_divides_the_velocity_by_one_plus_drag_times_the_step()
+    public void DragDividesTheVelocityByOnePlusDragTimesTheStep()
     {
         Rigidbody? rb = null;
         using var s = new PhysicsScene(scene =>
@@ -88,7 +88,7 @@ public class RigidbodyTests
     }
 
     [Fact]
-    public void Frozen_rotation_keeps_the_rotation_while_a_free_body_spins_at_its_angular_velocity()
+    public void FrozenRotationKeepsTheRotationWhileAFreeBodySpinsAtItsAngularVelocity()
     {
         Rigidbody? frozen = null, free = null;
         var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.3f);
@@ -109,7 +109,7 @@ public class RigidbodyTests
     }
 
     [Fact]
-    public void A_body_under_a_moved_parent_writes_its_world_pose_back_through_the_parent()
+    public void ABodyUnderAMovedParentWritesItsWorldPoseBackThroughTheParent()
     {
         Rigidbody? rb = null;
         SceneObject? holder = null;

@@ -44,7 +44,7 @@ public class SweepTests
 
     [Theory]
     [MemberData(nameof(Shots))]
-    public void A_ball_never_passes_a_thin_wall_and_each_impact_is_one_contact(float speed, float angle)
+    public void ABallNeverPassesAThinWallAndEachImpactIsOneContact(float speed, float angle)
     {
         foreach (var shot in Fire(speed, angle, trigger: false))
             using (shot.Scene)
@@ -62,7 +62,7 @@ public class SweepTests
 
     [Theory]
     [MemberData(nameof(Shots))]
-    public void A_ball_crossing_a_thin_trigger_raises_one_trigger_event_and_flies_on(float speed, float angle)
+    public void ABallCrossingAThinTriggerRaisesOneTriggerEventAndFliesOn(float speed, float angle)
     {
         foreach (var shot in Fire(speed, angle, trigger: true))
             using (shot.Scene)
@@ -83,7 +83,7 @@ public class SweepTests
     [InlineData(0.5f, 20f)]
     [InlineData(0.8f, 100f)]
     [InlineData(1f, 60f)]
-    public void A_wall_returns_its_bounciness_of_the_normal_speed(float bounciness, float speed)
+    public void AWallReturnsItsBouncinessOfTheNormalSpeed(float bounciness, float speed)
     {
         foreach (var shot in Fire(speed, 30f, trigger: false, bounciness))
             using (shot.Scene)
@@ -102,7 +102,7 @@ public class SweepTests
     [InlineData(0f, 0f)]
     [InlineData(0f, 8f)]
     [InlineData(0.3f, 25f)]
-    public void A_ball_that_settles_and_rolls_on_the_ground_keeps_one_contact(float bounciness, float roll)
+    public void ABallThatSettlesAndRollsOnTheGroundKeepsOneContact(float bounciness, float roll)
     {
         SceneObject? ball = null, ground = null;
         using var s = new PhysicsScene(scene =>

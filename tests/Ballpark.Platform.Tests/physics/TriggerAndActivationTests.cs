@@ -30,7 +30,7 @@ public class TriggerAndActivationTests
     }
 
     [Fact]
-    public void A_motionless_copy_placed_inside_a_trigger_raises_one_event_on_the_next_step()
+    public void AMotionlessCopyPlacedInsideATriggerRaisesOneEventOnTheNextStep()
     {
         using var s = ZoneWithTemplate(out var zone, out var template);
         s.Steps(3);
@@ -46,7 +46,7 @@ public class TriggerAndActivationTests
     }
 
     [Fact]
-    public void A_thousand_placed_copies_each_raise_their_event_once()
+    public void AThousandPlacedCopiesEachRaiseTheirEventOnce()
     {
         using var s = ZoneWithTemplate(out var zone, out var template);
         s.Steps(1);
@@ -61,7 +61,7 @@ public class TriggerAndActivationTests
     }
 
     [Fact]
-    public void Leaving_and_entering_again_raises_a_new_event_but_staying_inside_does_not()
+    public void LeavingAndEnteringAgainRaisesANewEventButStayingInsideDoesNot()
     {
         SceneObject? zone = null, ball = null;
         using var s = new PhysicsScene(scene =>
@@ -84,7 +84,7 @@ public class TriggerAndActivationTests
     }
 
     [Fact]
-    public void A_hidden_body_stands_still_and_shown_again_keeps_its_velocity_from_its_transform()
+    public void AHiddenBodyStandsStillAndShownAgainKeepsItsVelocityFromItsTransform()
     {
         SceneObject? ball = null, zone = null;
         using var s = new PhysicsScene(scene =>
@@ -111,7 +111,7 @@ public class TriggerAndActivationTests
     }
 
     [Fact]
-    public void Destroyed_objects_and_disabled_colliders_take_no_part()
+    public void DestroyedObjectsAndDisabledCollidersTakeNoPart()
     {
         SceneObject? wall = null, zone = null, ball = null, doomed = null;
         using var s = new PhysicsScene(scene =>
@@ -140,7 +140,7 @@ public class TriggerAndActivationTests
     }
 
     [Fact]
-    public void The_layer_matrix_decides_which_colliders_meet()
+    public void TheLayerMatrixDecidesWhichCollidersMeet()
     {
         SceneObject? wall = null, zone = null, ball = null;
         using var s = new PhysicsScene(scene =>
@@ -171,7 +171,7 @@ public class TriggerAndActivationTests
     }
 
     [Fact]
-    public void A_trigger_that_grows_or_moves_over_a_resting_body_raises_its_event()
+    public void ATriggerThatGrowsOrMovesOverARestingBodyRaisesItsEvent()
     {
         using var s = ZoneWithTemplate(out var zone, out var template);
         var copy = Place(s.Scene, template, new Vector3(0, 2.2f, 0));
@@ -188,7 +188,7 @@ public class TriggerAndActivationTests
     }
 
     [Fact]
-    public void A_rigidbody_added_later_takes_over_the_static_colliders_below_it()
+    public void ARigidbodyAddedLaterTakesOverTheStaticCollidersBelowIt()
     {
         SceneObject? crate = null;
         using var s = new PhysicsScene(scene =>
@@ -208,7 +208,7 @@ public class TriggerAndActivationTests
     }
 
     [Fact]
-    public void A_copy_moved_by_its_transform_is_judged_where_it_lands_not_on_the_way()
+    public void ACopyMovedByItsTransformIsJudgedWhereItLandsNotOnTheWay()
     {
         using var s = ZoneWithTemplate(out var zone, out var template);
         var copy = Place(s.Scene, template, new Vector3(0, 1, -3));

@@ -24,7 +24,7 @@ public sealed class GameContextServicesTests
     [InlineData("example.com", false)]
     [InlineData("/records/x", false)]
     [InlineData("", false)]
-    public void Only_http_and_https_addresses_are_opened(string url, bool opened)
+    public void OnlyHttpAndHttpsAddressesAreOpened(string url, bool opened)
     {
         using var game = NewGame(out var opener, out var log);
         Assert.Equal(opened, game.OpenUrl(url));
@@ -33,7 +33,7 @@ public sealed class GameContextServicesTests
     }
 
     [Fact]
-    public void Loading_an_unknown_scene_logs_an_error_and_keeps_the_current_one()
+    public void LoadingAnUnknownSceneLogsAnErrorAndKeepsTheCurrentOne()
     {
         using var game = NewGame(out _, out var log);
         game.Start();
@@ -50,7 +50,7 @@ public sealed class GameContextServicesTests
     [InlineData(SystemUrlOpener.HostSystem.Linux, "xdg-open", new[] { "https://example.com/a%20b" })]
     [InlineData(SystemUrlOpener.HostSystem.MacOS, "open", new[] { "https://example.com/a%20b" })]
     [InlineData(SystemUrlOpener.HostSystem.Windows, "rundll32.exe", new[] { "url.dll,FileProtocolHandler", "https://example.com/a%20b" })]
-    public void The_system_opener_passes_the_address_as_one_argument(SystemUrlOpener.HostSystem system, string program, string[] arguments)
+    public void TheSystemOpenerPassesTheAddressAsOneArgument(SystemUrlOpener.HostSystem system, string program, string[] arguments)
     {
         var command = SystemUrlOpener.CommandFor(new Uri("https://example.com/a b"), system);
         Assert.Equal(program, command!.Value.Program);
@@ -60,7 +60,7 @@ public sealed class GameContextServicesTests
     [Theory]
     [InlineData("file:///etc/passwd")]
     [InlineData("ftp://example.com/")]
-    public void The_system_opener_refuses_other_schemes(string url)
+    public void TheSystemOpenerRefusesOtherSchemes(string url)
     {
         Assert.Null(SystemUrlOpener.CommandFor(new Uri(url), SystemUrlOpener.HostSystem.Linux));
         var log = new Log();

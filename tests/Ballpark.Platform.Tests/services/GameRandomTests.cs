@@ -10,7 +10,7 @@ public sealed class GameRandomTests
     [InlineData(1, 6)]
     [InlineData(-2, 2)]
     [InlineData(0, 1)]
-    public void Integers_reach_both_ends_and_nothing_outside_about_equally_often(int min, int max)
+    public void IntegersReachBothEndsAndNothingOutsideAboutEquallyOften(int min, int max)
     {
         var random = new GameRandom(7);
         var counts = new Dictionary<int, int>();
@@ -27,14 +27,14 @@ public sealed class GameRandomTests
     [Theory]
     [InlineData(5, 5, 5)]
     [InlineData(5, 4, 5)]
-    public void An_empty_or_single_integer_range_gives_its_minimum(int min, int max, int expected)
+    public void AnEmptyOrSingleIntegerRangeGivesItsMinimum(int min, int max, int expected)
     {
         var random = new GameRandom(1);
         Assert.All(Enumerable.Range(0, 20), _ => Assert.Equal(expected, random.Range(min, max)));
     }
 
     [Fact]
-    public void The_widest_integer_range_works()
+    public void TheWidestIntegerRangeWorks()
     {
         var random = new GameRandom(3);
         var values = Enumerable.Range(0, 1000).Select(_ => random.Range(int.MinValue, int.MaxValue)).ToList();
@@ -47,7 +47,7 @@ public sealed class GameRandomTests
     [InlineData(-1f, 1f)]
     [InlineData(-3e38f, 3e38f)]
     [InlineData(2.5f, 2.5f)]
-    public void The_float_range_is_closed_at_both_ends(float min, float max)
+    public void TheFloatRangeIsClosedAtBothEnds(float min, float max)
     {
         Assert.Equal(min, GameRandom.Scale(0, min, max));
         Assert.Equal(max, GameRandom.Scale(uint.MaxValue, min, max));
@@ -56,7 +56,7 @@ public sealed class GameRandomTests
     }
 
     [Fact]
-    public void The_same_seed_gives_the_same_draws()
+    public void TheSameSeedGivesTheSameDraws()
     {
         var a = new GameRandom(42);
         var b = new GameRandom(42);
@@ -70,7 +70,7 @@ public sealed class GameRandomTests
     }
 
     [Fact]
-    public void Draws_do_not_change_between_builds()
+    public void DrawsDoNotChangeBetweenBuilds()
     {
         // Recorded once: replays and balance runs rely on a seed meaning the same match everywhere.
         var random = new GameRandom(0);

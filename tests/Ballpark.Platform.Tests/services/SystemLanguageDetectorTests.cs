@@ -19,14 +19,14 @@ public sealed class SystemLanguageDetectorTests
     [InlineData(null, null, null, "ja:en", SystemLanguage.Japanese)]
     [InlineData(null, null, "en_US", ":ja", SystemLanguage.Japanese)]
     [InlineData(null, null, "JA_jp", null, SystemLanguage.Japanese)]
-    public void The_message_language_is_found_as_gettext_finds_it(string? lcAll, string? lcMessages, string? lang, string? language, SystemLanguage expected)
+    public void TheMessageLanguageIsFoundAsGettextFindsIt(string? lcAll, string? lcMessages, string? lang, string? language, SystemLanguage expected)
     {
         var env = new Dictionary<string, string?> { ["LC_ALL"] = lcAll, ["LC_MESSAGES"] = lcMessages, ["LANG"] = lang, ["LANGUAGE"] = language };
         Assert.Equal(expected, SystemLanguageDetector.FromEnvironment(n => env.GetValueOrDefault(n)));
     }
 
     [Fact]
-    public void A_chosen_language_wins_over_the_environment()
+    public void AChosenLanguageWinsOverTheEnvironment()
     {
         using var game = new GameContext(new GameOptions { RecordsPath = "", Language = SystemLanguage.Japanese }, new SceneRegistry(), log: new Log());
         Assert.Equal(SystemLanguage.Japanese, game.Language);

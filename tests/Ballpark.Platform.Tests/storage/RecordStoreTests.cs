@@ -12,7 +12,7 @@ public sealed class RecordStoreTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [Fact]
-    public void A_missing_key_reads_as_the_default()
+    public void AMissingKeyReadsAsTheDefault()
     {
         var store = RecordStore.Open(RecordsPath, log);
         Assert.Equal(0, store.GetInt("U_SCORE"));
@@ -23,7 +23,7 @@ public sealed class RecordStoreTests : IDisposable
     }
 
     [Fact]
-    public void Every_write_is_read_back_by_a_fresh_store_and_leaves_no_temporary_file()
+    public void EveryWriteIsReadBackByAFreshStoreAndLeavesNoTemporaryFile()
     {
         var store = RecordStore.Open(RecordsPath, log);
         store.SetInt("SOUND", 1);
@@ -39,7 +39,7 @@ public sealed class RecordStoreTests : IDisposable
     }
 
     [Fact]
-    public void The_folder_is_made_on_the_first_write()
+    public void TheFolderIsMadeOnTheFirstWrite()
     {
         var path = Path.Combine(folder, "a", "b", "records.json");
         RecordStore.Open(path, log).SetInt("SOUND", 3);
@@ -54,7 +54,7 @@ public sealed class RecordStoreTests : IDisposable
     [InlineData("{\"SOUND\": 1.5}")]
     [InlineData("{\"U_SCORE\": 4000000000}")]
     [InlineData("{\"SOUND\": 1")]
-    public void A_corrupt_file_is_kept_aside_logged_once_and_the_game_starts_empty(string content)
+    public void ACorruptFileIsKeptAsideLoggedOnceAndTheGameStartsEmpty(string content)
     {
         File.WriteAllText(RecordsPath, content);
 
@@ -75,7 +75,7 @@ public sealed class RecordStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_second_corrupt_file_gets_a_name_of_its_own()
+    public void ASecondCorruptFileGetsANameOfItsOwn()
     {
         File.WriteAllText(RecordsPath, "first");
         RecordStore.Open(RecordsPath, log);
@@ -87,7 +87,7 @@ public sealed class RecordStoreTests : IDisposable
     }
 
     [Fact]
-    public void An_unwritable_place_plays_on_in_memory_and_warns_once()
+    public void AnUnwritablePlacePlaysOnInMemoryAndWarnsOnce()
     {
         // A folder that is really a file cannot be written into, even by root.
         File.WriteAllText(Path.Combine(folder, "somefile"), "x");
@@ -105,7 +105,7 @@ public sealed class RecordStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_failed_replace_removes_its_temporary_file()
+    public void AFailedReplaceRemovesItsTemporaryFile()
     {
         // A folder in the record file's place: the temporary file is written but cannot replace it.
         Directory.CreateDirectory(RecordsPath);
@@ -118,7 +118,7 @@ public sealed class RecordStoreTests : IDisposable
     }
 
     [Fact]
-    public void An_in_memory_store_writes_nothing()
+    public void AnInMemoryStoreWritesNothing()
     {
         var store = RecordStore.InMemory(log);
         store.SetInt("SOUND", 2);
@@ -132,7 +132,7 @@ public sealed class RecordStoreTests : IDisposable
     [InlineData("/data/xdg", "/home/u", "/data/xdg/ballpark/records.json")]
     [InlineData("", "/home/u", "/home/u/.local/share/ballpark/records.json")]
     [InlineData("relative/dir", "/home/u", "/home/u/.local/share/ballpark/records.json")]
-    public void The_default_path_follows_the_data_home_on_linux(string xdg, string home, string expected)
+    public void TheDefaultPathFollowsTheDataHomeOnLinux(string xdg, string home, string expected)
     {
         if (!OperatingSystem.IsLinux()) return;
         var env = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = xdg, ["HOME"] = home };

@@ -1,7 +1,7 @@
-using System.Numerics;
+using Ballpark.Game;
 using Ballpark.Platform;
 
-namespace Ballpark.Game;
+namespace Ballpark.Balance;
 
 /// <summary>
 /// Measures the umpire scene's balance headless: for each seed one normal pitch and one hitting pitch, flown by the
