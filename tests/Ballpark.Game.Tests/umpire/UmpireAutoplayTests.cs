@@ -7,8 +7,11 @@ namespace Ballpark.Game.Tests;
 public sealed class UmpireAutoplayTests
 {
     [Fact]
-    public void TheUmpireOffersItsFourPolicies() =>
-        Assert.Equal(["left", "right", "random", "truth"], BallparkGameProbe.Policies());
+    public void TheUmpireOffersItsFourPolicies()
+    {
+        using var h = new SceneHarness(BallparkGame.SceneUmpire);
+        Assert.Equal(["left", "right", "random", "truth"], h.Game.AutoplayModes.PoliciesOf(BallparkGame.SceneUmpire));
+    }
 
     [Fact]
     public void AComputerPlayerFinishesAMatchByPressingTheButtonsAndReportsIt()
@@ -48,15 +51,5 @@ public sealed class UmpireAutoplayTests
             if (m.Status == PITTING) liveCall = null;
         }
         Assert.True(judged > 20);
-    }
-}
-
-internal static class BallparkGameProbe
-{
-    public static IReadOnlyList<string> Policies()
-    {
-        using var game = new GameContext(new GameOptions { RecordsPath = "" }, BallparkGame.CreateScenes(), log: new Log());
-        BallparkGame.Install(game);
-        return game.AutoplayModes.PoliciesOf(BallparkGame.SceneUmpire);
     }
 }
