@@ -1,17 +1,4 @@
-using Ballpark.Platform;
-
 namespace Ballpark.Game;
 
-/// <summary>The pitcher figure: pitches on request, one pitch at a time, and goes back to idle after it.</summary>
-public sealed class MB_ContPitcher : FigureDriver
-{
-    public SceneObject? m_PitcherPlayer;
-
-    protected override SceneObject? Figure => m_PitcherPlayer;
-    protected override bool ReturnsToIdle => true;
-
-    public void ActionPitcher()
-    {
-        if (bEnd) StartAction(Shoot);
-    }
-}
+/// <summary>The batting mode's pitcher: the plain pitch of <see cref="PitcherDriver"/>.</summary>
+public sealed class MB_ContPitcher : PitcherDriver;
