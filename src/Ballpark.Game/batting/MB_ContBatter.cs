@@ -5,8 +5,6 @@ namespace Ballpark.Game;
 /// <summary>The player's batter: one swing per idle, from the swing button, with the bat's contact sensor on during it.</summary>
 public sealed class MB_ContBatter : BatterDriver
 {
-    public const int SwingSound = 0;
-
     public SceneObject? cb;
     public MB_GameMain? cbScript;
     public SceneObject? batCollider;
@@ -21,7 +19,7 @@ public sealed class MB_ContBatter : BatterDriver
     {
         if (!SwingFromIdle(Hit)) return;
         batCollider?.SetActive(true);
-        cbScript?.PlaySe(SwingSound);
+        cbScript?.PlaySe(SoundBank.Swing);
     }
 
     public override void PlayIdle()
