@@ -13,7 +13,6 @@ public static class UmpireMusic
     public const string DakyuPath = "SE/umpire_dakyu.wav";
 
     private const double MusicPeak = 0.55;
-    private const int MurmurIndex = 23;
 
     private static readonly Lazy<AudioClip>[] Made =
     [
@@ -33,7 +32,7 @@ public static class UmpireMusic
             int index = i;
             assets.RegisterClip(Paths[i], () => Track(index));
         }
-        assets.RegisterClip(AmbiencePath, () => SoundBank.Make(MurmurIndex));
+        assets.RegisterClip(AmbiencePath, () => SoundBank.Make(SoundBank.CrowdMurmur));
         assets.RegisterClip(DakyuPath, () => MadeDakyu.Value);
     }
 

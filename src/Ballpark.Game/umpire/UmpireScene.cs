@@ -100,7 +100,7 @@ public static class UmpireScene
         var main = scene.CreateObject("GameMain");
         var game = new MU_GameMain();
 
-        var pitcher = FigureBuilder.Pitcher(scene, "Pitcher", Uniform.Home);
+        var pitcher = FigureBuilder.Pitcher(scene, "Pitcher", Uniform.Home, UmpireTimes.ReleaseClipTime);
         pitcher.Transform.Position = layout.Rubber;
         pitcher.AddComponent(new MU_ContPitcher()).m_PitcherPlayer = pitcher;
         var batter = FigureBuilder.Batter(scene, "Batter", Uniform.Visitor);

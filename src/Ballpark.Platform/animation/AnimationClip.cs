@@ -20,14 +20,17 @@ public sealed class JointTrack
     public JointKey[] Keys { get; }
     internal Quaternion[] Rotations { get; }
 
-    /// <summary>The joint's pose at time <paramref name="t"/>, eased between keys.</summary>
+    /// <summary>
+    /// The joint's pose at time <paramref name="t"/>, eased between keys. Two keys at one time make a jump: the later
+    /// one holds from that time on, so a part can vanish or snap at an exact clip time.
+    /// </summary>
     public (Quaternion Rotation, Vector3? Position) Sample(float t)
     {
         if (t <= Keys[0].Time) return (Rotations[0], Keys[0].Position);
         int last = Keys.Length - 1;
         if (t >= Keys[last].Time) return (Rotations[last], Keys[last].Position);
         int i = 0;
-        while (Keys[i + 1].Time < t) i++;
+        while (Keys[i + 1].Time <= t) i++;
         var a = Keys[i];
         var b = Keys[i + 1];
         float u = (t - a.Time) / Math.Max(1e-6f, b.Time - a.Time);

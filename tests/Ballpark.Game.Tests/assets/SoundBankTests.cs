@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Text.RegularExpressions;
 using Ballpark.Platform;
 
@@ -29,6 +30,16 @@ public class SoundBankTests(SoundBankFixture bank) : IClassFixture<SoundBankFixt
     {
         Assert.Equal(name, SoundBank.Names[index]);
         Assert.Equal(name, bank.Effects[index].Name);
+    }
+
+    [Fact]
+    public void EveryIndexConstantStandsForTheEffectOfItsNameAndEachEffectHasOne()
+    {
+        var constants = typeof(SoundBank).GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Where(f => f.IsLiteral && f.FieldType == typeof(int))
+            .ToDictionary(f => f.Name, f => (int)f.GetRawConstantValue()!);
+        Assert.All(constants, c => Assert.Equal(Regex.Replace(c.Key, "(?<=.)([A-Z])", "_$1").ToLowerInvariant(), SoundBank.Names[c.Value]));
+        Assert.Equal(Enumerable.Range(0, SoundBank.Names.Count), constants.Values.Order());
     }
 
     [Fact]

@@ -26,7 +26,9 @@ public class FigureClipTests
     public void TheModesKeyTimesFitTheClips()
     {
         Assert.True(PitcherClips.ShootLength >= 1.6f);
-        Assert.InRange(PitcherClips.ReleaseTime, 0.9f, 1.0f);
+        // A release outside the throw's keys would tangle them.
+        foreach (float late in new[] { 0.5f, PitcherClips.EarliestRelease, PitcherClips.LatestRelease, 9f })
+            Assert.Throws<ArgumentOutOfRangeException>(() => PitcherClips.Shoot(late));
         Assert.True(BatterClips.HitLength > BatterClips.ContactTime);
         Assert.True(BatterClips.FailLength > BatterClips.MissTime);
         using var s = FigureScene.Start<MP_ContPitcher, MP_ContBatter>();
@@ -59,27 +61,45 @@ public class FigureClipTests
         Assert.True(BatAxis(s.Batter).Z > 0.95f, $"missed swing at its pass: {BatAxis(s.Batter)}");
     }
 
-    [Fact]
-    public void ThePitchersHandIsHighAtBothReleaseTimesAndLetsTheBallGoBetweenThem()
+    private static FigureScene StartWithRelease(string mode) => mode switch
     {
-        using var s = FigureScene.Start<MB_ContPitcher, MB_ContBatter>();
+        "batting" => FigureScene.Start<MB_ContPitcher, MB_ContBatter>(releaseTime: BatterScene.ReleaseClipTime),
+        "pitching" => FigureScene.Start<MP_ContPitcher, MP_ContBatter>(releaseTime: PitcherScene.ReleaseClipTime),
+        _ => FigureScene.Start<MU_ContPitcher, MU_ContBatter>(releaseTime: UmpireTimes.ReleaseClipTime),
+    };
+
+    [Theory]
+    [InlineData("batting", 0.9f)]
+    [InlineData("pitching", 1.0f)]
+    [InlineData("umpire", 0.9f)]
+    public void TheHandIsHighAtItsModesReleaseAndTheHeldBallIsHiddenExactlyFromThen(string mode, float release)
+    {
+        using var s = StartWithRelease(mode);
         var hand = s.Pitcher.FindDeep(FigureRig.HandR)!;
         var ball = s.Pitcher.FindDeep(FigureRig.Ball)!;
-        foreach (float t in new[] { 0.9f, PitcherClips.ReleaseTime, 1.0f })
-        {
-            FigureBuilder.Pose(s.Pitcher, "shoot", t);
-            var at = hand.Transform.Position;
-            Assert.True(at.Y > 1.3f && at.Z > 0.5f, $"hand at {t}: {at}");
-        }
-        FigureBuilder.Pose(s.Pitcher, "shoot", 0.9f);
-        Assert.Equal(FigureBaker.BallHeld, ball.Transform.LocalPosition);
-        FigureBuilder.Pose(s.Pitcher, "shoot", 1.0f);
+        FigureBuilder.Pose(s.Pitcher, "shoot", release);
+        var at = hand.Transform.Position;
+        Assert.True(at.Y > 1.3f && at.Z > 0.5f, $"hand at {release}: {at}");
         Assert.Equal(FigureBaker.BallHidden, ball.Transform.LocalPosition);
+        FigureBuilder.Pose(s.Pitcher, "shoot", release - 1e-3f);
+        Assert.Equal(FigureBaker.BallHeld, ball.Transform.LocalPosition);
         // The throw moves the hand towards home fast around the release.
-        FigureBuilder.Pose(s.Pitcher, "shoot", 0.85f);
+        FigureBuilder.Pose(s.Pitcher, "shoot", release - 0.1f);
         float before = hand.Transform.Position.Z;
-        FigureBuilder.Pose(s.Pitcher, "shoot", 1.05f);
+        FigureBuilder.Pose(s.Pitcher, "shoot", release + 0.1f);
         Assert.True(hand.Transform.Position.Z - before > 0.5f);
+
+        // Played at the mode's speed, every frame shows the ball in the hand exactly until the clip reaches the release.
+        s.PitcherDriver<PitcherDriver>().ActionPitcher();
+        var shoot = s.PitcherAnimation["shoot"];
+        bool released = false;
+        while (s.PitcherAnimation.IsPlaying("shoot") && shoot.Time < release + 0.2f)
+        {
+            s.Harness.Frame();
+            released |= shoot.Time >= release;
+            Assert.Equal(shoot.Time >= release ? FigureBaker.BallHidden : FigureBaker.BallHeld, ball.Transform.LocalPosition);
+        }
+        Assert.True(released);
     }
 
     [Theory]
@@ -103,12 +123,13 @@ public class FigureClipTests
     [Theory]
     [InlineData("Pitcher", "idle")]
     [InlineData("Pitcher", "shoot")]
+    [InlineData("Pitcher", "shoot", PitcherScene.ReleaseClipTime)]
     [InlineData("Batter", "idle")]
     [InlineData("Batter", "hit")]
     [InlineData("Batter", "fail")]
-    public void ShoesNeverSinkIntoTheGround(string figure, string clip)
+    public void ShoesNeverSinkIntoTheGround(string figure, string clip, float release = UmpireTimes.ReleaseClipTime)
     {
-        using var s = FigureScene.Start<MB_ContPitcher, MB_ContBatter>();
+        using var s = FigureScene.Start<MB_ContPitcher, MB_ContBatter>(releaseTime: release);
         var body = s.Scene.Find(figure)!;
         var shoes = body.SelfAndDescendants().Where(o => o.Name == "Shoe").ToList();
         Assert.Equal(2, shoes.Count);

@@ -26,14 +26,14 @@ internal sealed class FigureScene : IDisposable
     public T BatterDriver<T>() where T : FigureDriver => Batter.GetComponent<T>()!;
 
     /// <summary>Starts the scene and runs its first frame.</summary>
-    public static FigureScene Start<TPitcher, TBatter>(int frameRate = 60, int soundFlag = 0)
+    public static FigureScene Start<TPitcher, TBatter>(int frameRate = 60, int soundFlag = 0, float releaseTime = UmpireTimes.ReleaseClipTime)
         where TPitcher : FigureDriver, new() where TBatter : FigureDriver, new()
     {
         return new FigureScene(new SceneHarness(scene =>
         {
             var bank = scene.CreateObject("SeManager").AddComponent(new AudioCenterController { seMax = 1, seName = ["swing"] });
             var controller = scene.CreateObject("GameMain").AddComponent(new MB_GameMain { seManager = bank.Object, soundFlag = soundFlag });
-            var pitcher = FigureBuilder.Pitcher(scene, "Pitcher", Uniform.Home);
+            var pitcher = FigureBuilder.Pitcher(scene, "Pitcher", Uniform.Home, releaseTime);
             var batter = FigureBuilder.Batter(scene, "Batter", Uniform.Visitor);
             var sensor = scene.CreateObject("BatCollider", batter.FindDeep(FigureRig.Bat));
             sensor.SetActive(false);

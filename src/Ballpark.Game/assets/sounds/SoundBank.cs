@@ -11,50 +11,108 @@ public static class SoundBank
     public const string Folder = "SE/";
     public const string Extension = ".wav";
 
-    private static readonly (string Name, Func<Signal> Make, double Loudness)[] Entries =
+    // The effect indices: an index means the same effect in every scene's bank.
+    public const int Swing = 0;
+    public const int Cymbal = 1;
+    public const int DrumRoll = 2;
+    public const int Whistle = 3;
+    public const int HitSoft = 4;
+    public const int OrganRally = 5;
+    public const int Bell = 6;
+    public const int Click = 7;
+    public const int HitClean = 8;
+    public const int Clap = 9;
+    public const int Back = 10;
+    public const int Coin = 11;
+    public const int HitDull = 12;
+    public const int Footstep = 13;
+    public const int PlateTap = 14;
+    public const int Star = 15;
+    public const int OrganRun = 16;
+    public const int OrganSag = 17;
+    public const int Mitt = 18;
+    public const int Bounce = 19;
+    public const int Fence = 20;
+    public const int Pole = 21;
+    public const int CrowdHit = 22;
+    public const int CrowdMurmur = 23;
+    public const int AirHorn = 24;
+    public const int Buzzer = 25;
+    public const int CrowdAww = 26;
+    public const int CrowdCheer = 27;
+    public const int Select = 28;
+    public const int Cancel = 29;
+    public const int CountTick = 30;
+    public const int Gauge = 31;
+    public const int ThrowFast = 32;
+    public const int Glove = 33;
+    public const int ThrowSpin = 34;
+    public const int Slide = 35;
+    public const int Fanfare = 36;
+    public const int BatDrop = 37;
+    public const int Throw = 38;
+    public const int DingDong = 39;
+    public const int ThrowSlow = 40;
+
+    // Each row is placed at its constant's index, so the order of the rows cannot disagree with the constants.
+    private static readonly (string Name, Func<Signal> Make, double Loudness)[] Entries = ByIndex(
     [
-        ("swing", AirSounds.Swing, 0.9),               // 0
-        ("cymbal", ChimeSounds.Cymbal, 0.9),           // 1
-        ("drum_roll", BandSounds.DrumRoll, 0.8),       // 2
-        ("whistle", AirSounds.Whistle, 0.8),           // 3
-        ("hit_soft", HitSounds.SoftContact, 1),        // 4
-        ("organ_rally", BandSounds.Rally, 0.9),        // 5
-        ("bell", ChimeSounds.BallparkBell, 0.8),       // 6
-        ("click", UiSounds.Click, 0.7),                // 7
-        ("hit_clean", HitSounds.CleanCrack, 1.2),      // 8
-        ("clap", HitSounds.Clap, 0.8),                 // 9
-        ("back", UiSounds.Back, 0.7),                  // 10
-        ("coin", ChimeSounds.Coin, 0.8),               // 11
-        ("hit_dull", HitSounds.DullMishit, 1),         // 12
-        ("footstep", HitSounds.Footstep, 0.7),         // 13
-        ("plate_tap", HitSounds.PlateTaps, 0.8),       // 14
-        ("star", ChimeSounds.Star, 0.8),               // 15
-        ("organ_run", BandSounds.RunUp, 0.9),          // 16
-        ("organ_sag", BandSounds.SagDown, 0.9),        // 17
-        ("mitt", HitSounds.MittPop, 1.1),              // 18
-        ("bounce", HitSounds.Bounce, 0.8),             // 19
-        ("fence", HitSounds.Fence, 0.9),               // 20
-        ("pole", ChimeSounds.PoleClang, 0.8),          // 21
-        ("crowd_hit", CrowdSounds.OnHit, 0.9),         // 22
-        ("crowd_murmur", CrowdSounds.Murmur, 0.6),     // 23
-        ("air_horn", AirSounds.AirHorn, 0.8),          // 24
-        ("buzzer", UiSounds.Buzzer, 0.8),              // 25
-        ("crowd_aww", CrowdSounds.Disappointed, 0.9),  // 26
-        ("crowd_cheer", CrowdSounds.Cheering, 1),      // 27
-        ("select", UiSounds.Select, 0.7),              // 28
-        ("cancel", UiSounds.Cancel, 0.7),              // 29
-        ("count_tick", UiSounds.CountTick, 0.7),       // 30
-        ("gauge", UiSounds.Gauge, 0.6),                // 31
-        ("throw_fast", AirSounds.FastThrow, 0.9),      // 32
-        ("glove", HitSounds.GloveCatch, 0.9),          // 33
-        ("throw_spin", AirSounds.SpinningThrow, 0.9),  // 34
-        ("slide", HitSounds.Slide, 0.8),               // 35
-        ("fanfare", BandSounds.Fanfare, 0.9),          // 36
-        ("bat_drop", HitSounds.BatDrop, 0.8),          // 37
-        ("throw", AirSounds.Throw, 0.9),               // 38
-        ("ding_dong", ChimeSounds.DingDong, 0.8),      // 39
-        ("throw_slow", AirSounds.SlowThrow, 0.9),      // 40
-    ];
+        (Swing,       "swing",        AirSounds.Swing,          0.9),
+        (Cymbal,      "cymbal",       ChimeSounds.Cymbal,       0.9),
+        (DrumRoll,    "drum_roll",    BandSounds.DrumRoll,      0.8),
+        (Whistle,     "whistle",      AirSounds.Whistle,        0.8),
+        (HitSoft,     "hit_soft",     HitSounds.SoftContact,    1),
+        (OrganRally,  "organ_rally",  BandSounds.Rally,         0.9),
+        (Bell,        "bell",         ChimeSounds.BallparkBell, 0.8),
+        (Click,       "click",        UiSounds.Click,           0.7),
+        (HitClean,    "hit_clean",    HitSounds.CleanCrack,     1.2),
+        (Clap,        "clap",         HitSounds.Clap,           0.8),
+        (Back,        "back",         UiSounds.Back,            0.7),
+        (Coin,        "coin",         ChimeSounds.Coin,         0.8),
+        (HitDull,     "hit_dull",     HitSounds.DullMishit,     1),
+        (Footstep,    "footstep",     HitSounds.Footstep,       0.7),
+        (PlateTap,    "plate_tap",    HitSounds.PlateTaps,      0.8),
+        (Star,        "star",         ChimeSounds.Star,         0.8),
+        (OrganRun,    "organ_run",    BandSounds.RunUp,         0.9),
+        (OrganSag,    "organ_sag",    BandSounds.SagDown,       0.9),
+        (Mitt,        "mitt",         HitSounds.MittPop,        1.1),
+        (Bounce,      "bounce",       HitSounds.Bounce,         0.8),
+        (Fence,       "fence",        HitSounds.Fence,          0.9),
+        (Pole,        "pole",         ChimeSounds.PoleClang,    0.8),
+        (CrowdHit,    "crowd_hit",    CrowdSounds.OnHit,        0.9),
+        (CrowdMurmur, "crowd_murmur", CrowdSounds.Murmur,       0.6),
+        (AirHorn,     "air_horn",     AirSounds.AirHorn,        0.8),
+        (Buzzer,      "buzzer",       UiSounds.Buzzer,          0.8),
+        (CrowdAww,    "crowd_aww",    CrowdSounds.Disappointed, 0.9),
+        (CrowdCheer,  "crowd_cheer",  CrowdSounds.Cheering,     1),
+        (Select,      "select",       UiSounds.Select,          0.7),
+        (Cancel,      "cancel",       UiSounds.Cancel,          0.7),
+        (CountTick,   "count_tick",   UiSounds.CountTick,       0.7),
+        (Gauge,       "gauge",        UiSounds.Gauge,           0.6),
+        (ThrowFast,   "throw_fast",   AirSounds.FastThrow,      0.9),
+        (Glove,       "glove",        HitSounds.GloveCatch,     0.9),
+        (ThrowSpin,   "throw_spin",   AirSounds.SpinningThrow,  0.9),
+        (Slide,       "slide",        HitSounds.Slide,          0.8),
+        (Fanfare,     "fanfare",      BandSounds.Fanfare,       0.9),
+        (BatDrop,     "bat_drop",     HitSounds.BatDrop,        0.8),
+        (Throw,       "throw",        AirSounds.Throw,          0.9),
+        (DingDong,    "ding_dong",    ChimeSounds.DingDong,     0.8),
+        (ThrowSlow,   "throw_slow",   AirSounds.SlowThrow,      0.9),
+    ]);
+
+    private static (string Name, Func<Signal> Make, double Loudness)[] ByIndex((int Index, string Name, Func<Signal> Make, double Loudness)[] rows)
+    {
+        var table = new (string Name, Func<Signal> Make, double Loudness)[rows.Length];
+        var filled = new bool[rows.Length];
+        foreach (var (index, name, make, loudness) in rows)
+        {
+            if (index < 0 || index >= rows.Length || filled[index])
+                throw new InvalidOperationException($"effect '{name}' has index {index}, outside the bank or taken twice");
+            filled[index] = true;
+            table[index] = (name, make, loudness);
+        }
+        return table;
+    }
 
     /// <summary>The effects' base names in index order: entry i is played as effect i.</summary>
     public static IReadOnlyList<string> Names { get; } = Entries.Select(e => e.Name).ToArray();

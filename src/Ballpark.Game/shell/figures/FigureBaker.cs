@@ -38,14 +38,14 @@ public static class FigureBaker
         {
             var pose = Sample(keys, channels, t, hasBat);
             foreach (var (path, rotation, position) in Solve(pose)) Add(path, t, rotation, position);
-            if (ballRelease is float release)
+            if (ballRelease is float release && t != release)
                 Add(BallPath, t, Quaternion.Identity, t < release ? BallHeld : BallHidden);
         }
         if (ballRelease is float r && r > 0 && r < length)
         {
-            // Two keys a hair apart make the ball vanish at once rather than sink into the hand.
+            // Two keys at the release make the ball vanish exactly then rather than sink into the hand.
             var list = tracks[BallPath];
-            list.Add(new JointKey(r - 1e-4f, Vector3.Zero, BallHeld));
+            list.Add(new JointKey(r, Vector3.Zero, BallHeld));
             list.Add(new JointKey(r, Vector3.Zero, BallHidden));
         }
         return new AnimationClip(name, length, wrap, tracks.Select(p => new JointTrack(p.Key, p.Value)));

@@ -15,7 +15,8 @@ namespace Ballpark.Game;
 /// </summary>
 public static class FigureBuilder
 {
-    public static SceneObject Pitcher(Scene scene, string name, Uniform uniform, SceneObject? parent = null)
+    /// <summary>The pitcher; its held ball leaves the hand at <paramref name="releaseTime"/> into "shoot", when its mode shows the thrown ball.</summary>
+    public static SceneObject Pitcher(Scene scene, string name, Uniform uniform, float releaseTime, SceneObject? parent = null)
     {
         var root = Body(scene, name, uniform, parent, out var handL, out var handR, out _);
         Part(scene, handL, "Glove", Mesh.Sphere, new(0, -0.08f, 0.03f), new(0.1f, 0.22f, 0.17f), uniform.Leather);
@@ -24,7 +25,7 @@ public static class FigureBuilder
         Part(scene, ball, "BallMesh", Mesh.Sphere, Vector3.Zero, new(0.074f), new Color(0.97f, 0.97f, 0.95f));
         var animation = root.AddComponent(new Animation());
         animation.AddClip(PitcherClips.Idle());
-        animation.AddClip(PitcherClips.Shoot());
+        animation.AddClip(PitcherClips.Shoot(releaseTime));
         return root;
     }
 

@@ -3,7 +3,7 @@ using Ballpark.Platform;
 namespace Ballpark.Game;
 
 /// <summary>
-/// What the six figure drivers share: the looping idle at scene start, one action clip at a time guarded by
+/// What every figure driver shares: the looping idle at scene start, one action clip at a time guarded by
 /// <see cref="bEnd"/>, and the routine that waits out the clip's nominal length in scaled time.
 /// </summary>
 public abstract class FigureDriver : Behaviour

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Ballpark.Platform;
 using static Ballpark.Game.FigureBaker;
@@ -13,8 +14,19 @@ public static class PitcherClips
     public const float IdleLength = 2.4f;
     public const float ShootLength = 2.0f;
 
-    /// <summary>The ball leaves the hand between the release times the modes use (0.9 s and 1.0 s).</summary>
-    public const float ReleaseTime = 0.95f;
+    // The throw's keys around the release, in seconds before and after it: the arm's path keeps its shape whenever a
+    // mode lets the ball go.
+    private const float LiftTime = 0.5f;
+    private const float StrideLead = 0.23f;
+    private const float CockLead = 0.11f;
+    private const float ReachLag = 0.06f;
+    private const float FollowThroughLag = 0.19f;
+    private const float FieldLag = 0.31f;
+    private const float StepBackLag = 0.43f;
+
+    /// <summary>Release times a shoot clip can be baked for: the throw's keys must stay between the knee lift and the recovered set stance.</summary>
+    public const float EarliestRelease = LiftTime + StrideLead;
+    public const float LatestRelease = RecoveredTime - StepBackLag;
 
     private static readonly FigurePose Set = new()
     {
@@ -170,19 +182,29 @@ public static class PitcherClips
     /// <summary>By this clip time the pitcher is back in his set stance: the umpire's slowed pitch is cut here.</summary>
     public const float RecoveredTime = 1.5f;
 
-    // Baked once and shared: clips never change after baking, and every figure keeps its own play state.
+    // Baked once (the pitch once per release time) and shared: clips never change after baking, and every figure keeps
+    // its own play state.
     private static readonly Lazy<AnimationClip> idle = new(() => Bake(FigureDriver.Idle, IdleLength, WrapMode.Loop,
         [new(0, Set), new(IdleLength / 2, Breath), new(IdleLength, Set)], ballRelease: IdleLength + 1));
 
-    private static readonly Lazy<AnimationClip> shoot = new(() => Bake(FigureDriver.Shoot, ShootLength, WrapMode.ClampForever,
-        [
-            new(0, Set), new(0.22f, Rock), new(0.5f, Lift), new(0.72f, Stride), new(0.84f, Cock),
-            new(ReleaseTime, Release), new(1.01f, Reach), new(1.14f, FollowThrough), new(1.26f, Field), new(1.38f, StepBack),
-            new(RecoveredTime, Set), new(ShootLength, Set),
-        ],
-        ballRelease: ReleaseTime));
+    private static readonly ConcurrentDictionary<float, Lazy<AnimationClip>> shoots = new();
 
     public static AnimationClip Idle() => idle.Value;
 
-    public static AnimationClip Shoot() => shoot.Value;
+    /// <summary>The pitch whose held ball leaves the hand at <paramref name="releaseTime"/> clip seconds, with the release pose there.</summary>
+    public static AnimationClip Shoot(float releaseTime)
+    {
+        if (!(releaseTime > EarliestRelease && releaseTime < LatestRelease))
+            throw new ArgumentOutOfRangeException(nameof(releaseTime), releaseTime, $"a release lies between {EarliestRelease} s and {LatestRelease} s");
+        return shoots.GetOrAdd(releaseTime, r => new Lazy<AnimationClip>(() => BakeShoot(r))).Value;
+    }
+
+    private static AnimationClip BakeShoot(float release) => Bake(FigureDriver.Shoot, ShootLength, WrapMode.ClampForever,
+        [
+            new(0, Set), new(0.22f, Rock), new(LiftTime, Lift), new(release - StrideLead, Stride), new(release - CockLead, Cock),
+            new(release, Release), new(release + ReachLag, Reach), new(release + FollowThroughLag, FollowThrough),
+            new(release + FieldLag, Field), new(release + StepBackLag, StepBack),
+            new(RecoveredTime, Set), new(ShootLength, Set),
+        ],
+        ballRelease: release);
 }

@@ -3,35 +3,28 @@ using Ballpark.Platform;
 namespace Ballpark.Game;
 
 /// <summary>The player's batter: one swing per idle, from the swing button, with the bat's contact sensor on during it.</summary>
-public sealed class MB_ContBatter : FigureDriver
+public sealed class MB_ContBatter : BatterDriver
 {
-    public const int SwingSound = 0;
-
-    public SceneObject? m_HitPlayer;
     public SceneObject? cb;
     public MB_GameMain? cbScript;
     public SceneObject? batCollider;
 
-    protected override SceneObject? Figure => m_HitPlayer;
-    protected override bool ReturnsToIdle => false;
-
     protected override void OnFigureStart()
     {
-        Animation[Hit].Speed = 1;
+        base.OnFigureStart();
         cbScript = cb?.GetComponent<MB_GameMain>();
     }
 
     public void PushSwingButton()
     {
-        if (!bEnd || !Animation.IsPlaying(Idle)) return;
-        StartAction(Hit);
+        if (!SwingFromIdle(Hit)) return;
         batCollider?.SetActive(true);
-        cbScript?.PlaySe(SwingSound);
+        cbScript?.PlaySe(SoundBank.Swing);
     }
 
-    public void PlayIdle()
+    public override void PlayIdle()
     {
-        Animation.Play(Idle);
+        base.PlayIdle();
         batCollider?.SetActive(false);
     }
 }

@@ -10,8 +10,8 @@ public sealed class MT_TitleMain : Behaviour
 {
     private const int TitleFrameRate = 15;
     private const float FadeSeconds = 0.5f;
-    private const int SE_BUTTONCLICK = 7;
-    private const int SE_BACK = 10;
+    private const int SE_BUTTONCLICK = SoundBank.Click;
+    private const int SE_BACK = SoundBank.Back;
     private static readonly string[] ModeScenes = ["ScenePitcher", "SceneBatter", "SceneUmpire"];
     private static readonly string[] CountLabels = ["GOOD CALL  ", "HOMERUN  ", "NICE BALL  "];
 

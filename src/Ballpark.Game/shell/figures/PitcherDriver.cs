@@ -2,8 +2,8 @@ using Ballpark.Platform;
 
 namespace Ballpark.Game;
 
-/// <summary>The pitcher figure: pitches on request, one pitch at a time, and goes back to idle after it.</summary>
-public sealed class MP_ContPitcher : FigureDriver
+/// <summary>A pitcher figure's driver: pitches on request, one pitch at a time, and goes back to idle after it.</summary>
+public abstract class PitcherDriver : FigureDriver
 {
     public SceneObject? m_PitcherPlayer;
 
