@@ -46,10 +46,9 @@ public sealed class MU_Autoplay : Behaviour
             if (!reported)
             {
                 reported = true;
-                Game.Autoplay?.ReportMatch(Game, new MatchReport("umpire", main.salary, main.callCount,
-                    [new("calls", main.callCount.ToString(System.Globalization.CultureInfo.InvariantCulture)),
-                     new("batted", main.hrCount.ToString(System.Globalization.CultureInfo.InvariantCulture))],
-                    Game.Time.Time - matchStart));
+                Game.Autoplay?.ReportMatch(Game, MatchReport.Of("umpire", Game.Time.Time - matchStart,
+                    ("money", main.salary), ("count", main.callCount),
+                    ("calls", main.callCount), ("batted", main.hrCount)));
             }
             if (Waited(ResultPause)) Press(main.UI[MU_GameMain.UiPanel.Next].Find(UmpireScene.RetryButtonName));
             return;

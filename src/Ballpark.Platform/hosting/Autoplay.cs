@@ -1,11 +1,16 @@
 namespace Ballpark.Platform;
 
-/// <summary>One finished match as a computer player reports it.</summary>
-public sealed record MatchReport(string Mode, int Money, int Count, IReadOnlyList<KeyValuePair<string, string>> Inputs, float Seconds)
+/// <summary>One finished match as a computer player reports it: the mode's own figures, in the order it lists them.</summary>
+public sealed record MatchReport(string Mode, IReadOnlyList<KeyValuePair<string, string>> Figures, float Seconds)
 {
+    /// <summary>Builds the figures from whole numbers, written in the invariant culture.</summary>
+    public static MatchReport Of(string mode, float seconds, params (string Name, long Value)[] figures) =>
+        new(mode, figures.Select(f => new KeyValuePair<string, string>(f.Name,
+            f.Value.ToString(System.Globalization.CultureInfo.InvariantCulture))).ToArray(), seconds);
+
     public string Describe(int number) =>
-        $"match {number}: mode={Mode} money={Money} count={Count}" +
-        string.Concat(Inputs.Select(kv => $" {kv.Key}={kv.Value}")) +
+        $"match {number}: mode={Mode}" +
+        string.Concat(Figures.Select(kv => $" {kv.Key}={kv.Value}")) +
         $" seconds={Seconds.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture)}";
 }
 
@@ -41,7 +46,7 @@ public sealed class AutoplaySession
     public List<MatchReport> Reports { get; } = new();
     public bool IsFinished => Reports.Count >= Matches;
 
-    /// <summary>Called by a mode's result screen once the match's money and count are final.</summary>
+    /// <summary>Called by a mode's computer player once the match's figures are final.</summary>
     public void ReportMatch(GameContext game, MatchReport report)
     {
         if (IsFinished) return;

@@ -6,7 +6,8 @@ namespace Ballpark.Platform;
 /// <summary>
 /// Plays a script of input commands against a running game, one command a line (<see cref="ScriptCommand"/> lists them).
 /// A host calls <see cref="BeforeFrame"/> before every frame; the runner adds its touches and keys to the frame.
-/// When <see cref="IsFinished"/> turns true inside that call the frame carries nothing from the script.
+/// When <see cref="IsFinished"/> turns true inside that call the frame carries nothing from the script. A command
+/// starts only on a scene whose first frame has run, and sees only the texts and buttons a player would.
 /// </summary>
 public sealed class ScriptRunner
 {
@@ -68,6 +69,8 @@ public sealed class ScriptRunner
         {
             if (current == null)
             {
+                // What a command looks at is a scene the player sees: one whose first frame has run.
+                if (Game.Scene is not { HasStarted: true } && !Game.QuitRequested) return;
                 if (next >= commands.Count)
                 {
                     IsFinished = true;
@@ -114,7 +117,7 @@ public sealed class ScriptRunner
                 }
                 return true;
             case ScriptCommandKind.Press:
-                if (!Press(c.Name)) Fail(c.Line, $"no active, uncovered button is called \"{c.Name}\"");
+                if (Press(c.Name) is string why) Fail(c.Line, why);
                 return OnlyThisFrame();
             case ScriptCommandKind.Tap:
                 return Gesture(frame, c.From, c.From, frames: 0);
@@ -171,17 +174,29 @@ public sealed class ScriptRunner
 
     private int DragFrames(float seconds) => Math.Max(1, (int)Math.Ceiling(seconds / Game.Time.NominalFrameDelta - 1e-4));
 
-    private bool ObjectIsActive(string name) => Game.Scene?.Find(name) is { ActiveInHierarchy: true };
+    private bool ObjectIsActive(string name) => Game.Scene?.Find(name) is { } o && UiSystem.IsVisible(o);
 
-    private bool TextIsShown(string text) => Game.Scene?.All<TextLabel>().Any(t => t.IsShown && t.Text == text) == true;
+    private bool TextIsShown(string text) => Game.Scene?.All<TextLabel>().Any(t => GameDump.IsSeen(t) && t.Text == text) == true;
 
-    private bool Press(string name)
+    /// <summary>Presses the first button of that name or path a player sees uncovered; null when it did, else why not.</summary>
+    private string? Press(string name)
     {
         var scene = Game.Scene;
-        if (scene == null) return false;
+        if (scene == null) return "no scene is loaded";
         foreach (var b in scene.All<Button>().ToList())
-            if (b.IsShown && (b.Object.Name == name || b.Object.Path == name) && Game.UI.TryPress(b)) return true;
-        return false;
+        {
+            if (!GameDump.IsSeen(b) || (b.Object.Name != name && b.Object.Path != name)) continue;
+            try
+            {
+                if (Game.UI.TryPress(b)) return null;
+            }
+            catch (Exception e)
+            {
+                // A handler that cannot take the press stops the script, not the game's process.
+                return $"pressing \"{name}\" failed: {e.GetType().Name}: {e.Message}";
+            }
+        }
+        return $"no active, uncovered button is called \"{name}\"";
     }
 
     private void Emit(IEnumerable<string> lines)

@@ -33,6 +33,9 @@ public sealed class Scene
     public IReadOnlyList<Component> Components => components;
     public bool IsUnloaded { get; private set; }
 
+    /// <summary>True once the scene's first frame has started its behaviours; before that nothing of it is on screen.</summary>
+    public bool HasStarted { get; private set; }
+
     /// <summary>True while the scene's builder runs: creation calls wait until the build is over.</summary>
     internal bool IsBuilding { get; set; }
 
@@ -215,6 +218,7 @@ public sealed class Scene
     internal void UpdateAll()
     {
         StartPending();
+        HasStarted = true;
         foreach (var b in tickBuffer)
             if (b.Started && b.Runs) b.Update();
     }

@@ -71,6 +71,18 @@ public sealed class UiSystem
         }
     }
 
+    /// <summary>
+    /// True when a player can see the object: its scene has started, it and every parent are active, and every
+    /// canvas above it is enabled.
+    /// </summary>
+    public static bool IsVisible(SceneObject o)
+    {
+        if (o.IsDestroyed || !o.ActiveInHierarchy || !o.Scene.HasStarted) return false;
+        for (var p = o; p != null; p = p.Parent)
+            if (p.GetComponent<Canvas>() is { Enabled: false }) return false;
+        return true;
+    }
+
     /// <summary>Screen pixels (origin top-left) of a point given in design pixels of the reference frame, centred on the screen.</summary>
     public Vector2 DesignToScreen(Vector2 design, float referenceWidth = 540f, float referenceHeight = 960f)
     {

@@ -114,7 +114,7 @@ internal sealed class SceneHarness : IDisposable
     {
         bool byName = !path.Contains('/');
         foreach (var button in Scene.All<Button>().ToList())
-            if (button.IsShown && (byName ? button.Object.Name : button.Object.Path) == path && Game.UI.TryPress(button))
+            if (GameDump.IsSeen(button) && (byName ? button.Object.Name : button.Object.Path) == path && Game.UI.TryPress(button))
                 return true;
         return false;
     }

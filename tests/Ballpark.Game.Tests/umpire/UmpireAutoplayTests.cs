@@ -22,8 +22,9 @@ public sealed class UmpireAutoplayTests
         m.Host.Until(() => session.IsFinished, 200_000);
         var report = Assert.Single(session.Reports);
         Assert.Equal("umpire", report.Mode);
-        Assert.Equal(MU_GameMain.Salary(int.Parse(report.Inputs[0].Value), int.Parse(report.Inputs[1].Value)), report.Money);
-        Assert.Equal(["calls", "batted"], report.Inputs.Select(kv => kv.Key));
+        Assert.Equal(["money", "count", "calls", "batted"], report.Figures.Select(kv => kv.Key));
+        var figure = report.Figures.ToDictionary(kv => kv.Key, kv => long.Parse(kv.Value));
+        Assert.Equal(MU_GameMain.Salary((int)figure["calls"], (int)figure["batted"]), figure["money"]);
         Assert.True(m.Game.QuitRequested);
         Assert.StartsWith("match 1: mode=umpire", lines.Single());
     }

@@ -15,7 +15,7 @@ public sealed class HeadlessRunTests
             elapsed += Game.Time.DeltaTime;
             if (policy == "stuck" || elapsed < MatchSeconds - 1e-4f) return;
             Game.Store.SetInt("PLAYED", Game.Store.GetInt("PLAYED") + 1);
-            Game.Autoplay!.ReportMatch(Game, new MatchReport(Scene.Name, 100, 1, [new("policy", policy)], elapsed));
+            Game.Autoplay!.ReportMatch(Game, new MatchReport(Scene.Name, [new("money", "100"), new("count", "1"), new("policy", policy)], elapsed));
             Game.LoadScene(Scene.Name);
         }
     }
@@ -71,7 +71,7 @@ public sealed class HeadlessRunTests
         var (game, _) = NewGame();
         var host = new HeadlessHost(game);
         Assert.Equal(HeadlessRunEnd.ScriptFinished, HeadlessRun.Run(host, 1000, null, new ScriptRunner(game, ["wait 0.25"], _ => { })));
-        Assert.Equal(15, game.Time.FrameCount);
+        Assert.Equal(16, game.Time.FrameCount);
         Assert.Equal(HeadlessRunEnd.ScriptFailed, HeadlessRun.Run(host, 1000, null, new ScriptRunner(game, ["until Nowhere 0.1"], _ => { })));
         Assert.Equal(HeadlessRunEnd.FrameLimit, HeadlessRun.Run(host, 5, null, new ScriptRunner(game, ["wait 10"], _ => { })));
         Assert.Equal(HeadlessRunEnd.Quit, HeadlessRun.Run(host, 1000, null, new ScriptRunner(game, ["quit", "wait 1"], _ => { })));

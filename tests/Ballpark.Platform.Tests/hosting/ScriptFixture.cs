@@ -11,12 +11,13 @@ internal sealed class ScriptFixture : IDisposable
 {
     public const float LateAfter = 1f;
 
-    public ScriptFixture()
+    public ScriptFixture(string scene = "Start")
     {
         var scenes = new SceneRegistry();
         scenes.Register("Start", BuildStart);
         scenes.Register("Next", s => Canvas(s).AddComponent(new TextLabel()));
-        Game = new GameContext(new GameOptions { Scene = "Start", RecordsPath = "", Seed = 1 }, scenes, log: new Log());
+        scenes.Register("Unseen", BuildUnseen);
+        Game = new GameContext(new GameOptions { Scene = scene, RecordsPath = "", Seed = 1 }, scenes, log: new Log());
         Game.Start();
         Host = new HeadlessHost(Game);
     }
@@ -58,6 +59,26 @@ internal sealed class ScriptFixture : IDisposable
         s.CreateObject("Recorder").AddComponent(new InputRecorder { Late = late });
     }
 
+    /// <summary>
+    /// A label and a button on a disabled canvas, a label set when the scene starts, and a button whose handler
+    /// throws.
+    /// </summary>
+    private static void BuildUnseen(Scene s)
+    {
+        var off = Canvas(s);
+        off.Name = "Off";
+        off.GetComponent<Canvas>()!.Enabled = false;
+        Rect(s.CreateObject("OffText", off), 0, 0, 200, 50).AddComponent(new TextLabel { Text = "Off text" });
+        Rect(s.CreateObject("OffButton", off), 0, 100, 200, 100).AddComponent<Button>().Bind("pushOff", () => { });
+
+        var on = Canvas(s);
+        var started = Rect(s.CreateObject("Started", on), 0, 300, 200, 50);
+        started.AddComponent(new TextLabel { Text = "not started" });
+        started.AddComponent(new SetsTextAtStart());
+        Rect(s.CreateObject("Broken", on), 0, 400, 200, 100).AddComponent<Button>()
+            .Bind("pushBroken", () => throw new InvalidOperationException("nothing to press into"));
+    }
+
     private static SceneObject Canvas(Scene s)
     {
         var canvas = s.CreateObject("Canvas");
@@ -72,6 +93,12 @@ internal sealed class ScriptFixture : IDisposable
     }
 
     public void Dispose() => Game.Dispose();
+}
+
+/// <summary>Writes its label's text when the scene starts, as a controller does.</summary>
+internal sealed class SetsTextAtStart : Behaviour
+{
+    protected internal override void Start() => Object.GetComponent<TextLabel>()!.Text = "started";
 }
 
 /// <summary>Notes every touch and key a frame brings, and shows "Late" once its time has come.</summary>

@@ -46,15 +46,38 @@ public sealed class ScriptRunnerTests
     }
 
     [Fact]
+    public void Commands_see_only_a_started_scene_and_nothing_on_a_disabled_canvas()
+    {
+        using var f = new ScriptFixture("Unseen");
+        var runner = f.Run("dump texts", "dump buttons");
+        Assert.Null(runner.Error);
+        Assert.Equal(["Canvas/Started: started", "Canvas/Broken -> pushBroken()"], f.Output);
+    }
+
+    [Theory]
+    [InlineData("press OffButton", "line 1: no active, uncovered button is called \"OffButton\"")]
+    [InlineData("until-text \"Off text\" 0.2", "line 1: timed out after 0.2 s waiting for the text \"Off text\"")]
+    [InlineData("until OffText 0.2", "line 1: timed out after 0.2 s waiting for OffText")]
+    [InlineData("press Broken", "line 1: pressing \"Broken\" failed: InvalidOperationException: nothing to press into")]
+    public void What_a_player_cannot_see_or_press_is_a_script_error(string line, string error)
+    {
+        using var f = new ScriptFixture("Unseen");
+        var runner = f.Run(line, "dump texts");
+        Assert.Equal(error, runner.Error);
+        Assert.Empty(f.Output);
+    }
+
+    [Fact]
     public void Wait_lasts_its_game_time()
     {
         using var f = new ScriptFixture();
+        // The first frame starts the scene; the script's clock begins after it.
         f.Run("wait 0.5");
-        Assert.Equal(30, f.Game.Time.FrameCount);
+        Assert.Equal(31, f.Game.Time.FrameCount);
 
         f.Game.Time.TimeScale = 0.5f;
         f.Run("wait 0.5");
-        Assert.Equal(90, f.Game.Time.FrameCount);
+        Assert.Equal(91, f.Game.Time.FrameCount);
     }
 
     [Theory]
@@ -120,7 +143,7 @@ public sealed class ScriptRunnerTests
         Assert.Equal(new System.Numerics.Vector2(150, 150), touches[15].Position);
         Assert.Equal(new System.Numerics.Vector2(300, 300), touches[^2].Position);
         Assert.Equal(new System.Numerics.Vector2(300, 300), touches[^1].Position);
-        Assert.Equal([.. Enumerable.Repeat(true, 31), false], held);
+        Assert.Equal([false, .. Enumerable.Repeat(true, 31), false], held);
         Assert.False(runner.ControlsPointer);
     }
 
@@ -129,7 +152,7 @@ public sealed class ScriptRunnerTests
     {
         using var f = new ScriptFixture();
         f.Run("key SPACE", "key escape", "wait 0.1");
-        Assert.Equal([(1L, "space"), (2L, "escape")], f.Recorder.Keys);
+        Assert.Equal([(2L, "space"), (3L, "escape")], f.Recorder.Keys);
     }
 
     [Fact]
