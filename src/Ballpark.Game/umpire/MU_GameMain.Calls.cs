@@ -111,7 +111,7 @@ public sealed partial class MU_GameMain
             switch (sequence)
             {
                 case 0:
-                    if (ClipTime(pitcherAnimation, FigureDriver.Shoot) >= ReleaseClipTime) Next(1);
+                    if (HeldBall.Released(pitcherAnimation, UmpireTimes.ReleaseClipTime)) Next(1);
                     break;
                 case 1:
                     // One sample a frame, while both cameras glide towards the plate.

@@ -15,7 +15,6 @@ public sealed partial class MU_GameMain
     private const int CameraHintFontSize = 96;
 
     // The pitch.
-    private const float ReleaseClipTime = 0.9f;
     private const float SwingDelay = 1.2f;
     private const int PitchFov = 60;
     private static readonly Vector3 UmpireCameraAngles = new(0, 180, 0);
@@ -120,7 +119,7 @@ public sealed partial class MU_GameMain
             switch (sequence)
             {
                 case 0:
-                    if (ClipTime(pitcherAnimation, FigureDriver.Shoot) >= ReleaseClipTime)
+                    if (HeldBall.Released(pitcherAnimation, UmpireTimes.ReleaseClipTime))
                     {
                         ball!.SetActive(true);
                         shadow!.SetActive(true);

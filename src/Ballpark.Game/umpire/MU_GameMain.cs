@@ -114,15 +114,15 @@ public sealed partial class MU_GameMain : MatchController<MU_GameMain.STATUS>
     private const int PlayFrameRate = 60;
 
     public static readonly int RECORD_COUNT = 512;
-    public static readonly int SE_THROW = 38;
-    public static readonly int SE_HITTING = 8;
-    public static readonly int SE_MIT = 18;
-    public static readonly int SE_GOODCROWD = 27;
-    public static readonly int SE_BADCROWD = 26;
-    public static readonly int SE_BUTTONCLICK = 7;
-    public static readonly int SE_STAR = 7;
-    public static readonly int SE_DRUM = 2;
-    public static readonly int SE_CYMBAL = 1;
+    public static readonly int SE_THROW = SoundBank.Throw;
+    public static readonly int SE_HITTING = SoundBank.HitClean;
+    public static readonly int SE_MIT = SoundBank.Mitt;
+    public static readonly int SE_GOODCROWD = SoundBank.CrowdCheer;
+    public static readonly int SE_BADCROWD = SoundBank.CrowdAww;
+    public static readonly int SE_BUTTONCLICK = SoundBank.Click;
+    public static readonly int SE_STAR = SoundBank.Click;
+    public static readonly int SE_DRUM = SoundBank.DrumRoll;
+    public static readonly int SE_CYMBAL = SoundBank.Cymbal;
 
     public ScreenFadeManager? fadeManager;
     public SceneObject[] UI = new SceneObject[UiPanel.Count];

@@ -89,7 +89,7 @@ public class SoundBankTests(SoundBankFixture bank) : IClassFixture<SoundBankFixt
         using var h = new SceneHarness(_ => { }, install: false);
         SoundBank.Register(h.Game.Assets);
         int click = h.Game.SoundEffects.Load("SE/click.wav");
-        int crack = h.Game.SoundEffects.Load(SoundBank.AssetPath(SoundBank.Names[8]));
+        int crack = h.Game.SoundEffects.Load(SoundBank.AssetPath(SoundBank.Names[SoundBank.HitClean]));
         h.Game.SoundEffects.Play(crack);
         h.Game.SoundEffects.Play(click);
         Assert.Equal(["hit_clean", "click"], h.Audio.PlayedEffects);

@@ -80,24 +80,24 @@ public class FigureClipTests
         FigureBuilder.Pose(s.Pitcher, "shoot", release);
         var at = hand.Transform.Position;
         Assert.True(at.Y > 1.3f && at.Z > 0.5f, $"hand at {release}: {at}");
-        Assert.Equal(FigureBaker.BallHidden, ball.Transform.LocalPosition);
-        FigureBuilder.Pose(s.Pitcher, "shoot", release - 1e-3f);
-        Assert.Equal(FigureBaker.BallHeld, ball.Transform.LocalPosition);
         // The throw moves the hand towards home fast around the release.
         FigureBuilder.Pose(s.Pitcher, "shoot", release - 0.1f);
         float before = hand.Transform.Position.Z;
         FigureBuilder.Pose(s.Pitcher, "shoot", release + 0.1f);
         Assert.True(hand.Transform.Position.Z - before > 0.5f);
 
-        // Played at the mode's speed, every frame shows the ball in the hand exactly until the clip reaches the release.
+        // Played at the mode's speed, a frame shows the ball in the hand exactly while the clip time its frame tick
+        // reads (the one a controller reads to throw) is short of the release.
         s.PitcherDriver<PitcherDriver>().ActionPitcher();
+        s.Harness.Frame();
         var shoot = s.PitcherAnimation["shoot"];
         bool released = false;
         while (s.PitcherAnimation.IsPlaying("shoot") && shoot.Time < release + 0.2f)
         {
+            float read = shoot.Time;
             s.Harness.Frame();
-            released |= shoot.Time >= release;
-            Assert.Equal(shoot.Time >= release ? FigureBaker.BallHidden : FigureBaker.BallHeld, ball.Transform.LocalPosition);
+            released |= read >= release;
+            Assert.Equal(read < release, ball.ActiveInHierarchy);
         }
         Assert.True(released);
     }

@@ -34,7 +34,7 @@ public sealed class SceneHarnessTests
         if (pressable)
         {
             h.Press(path);
-            Assert.Equal("SE/" + SoundBank.Names[10] + ".wav", h.LastEffect);
+            Assert.Equal("SE/" + SoundBank.Names[SoundBank.Back] + ".wav", h.LastEffect);
         }
         else
         {

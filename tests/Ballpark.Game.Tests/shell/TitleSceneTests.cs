@@ -77,10 +77,10 @@ public sealed class TitleSceneTests
         using var t = Title();
         t.Press("Start/StartButton");
         Assert.Equal(new[] { true, false, false }, Panels(t));
-        Assert.Equal("SE/" + SoundBank.Names[10] + ".wav", t.LastEffect);
+        Assert.Equal("SE/" + SoundBank.Names[SoundBank.Back] + ".wav", t.LastEffect);
         t.Press("Menu/MoreButton");
         Assert.Equal(new[] { false, true, false }, Panels(t));
-        Assert.Equal("SE/" + SoundBank.Names[7] + ".wav", t.LastEffect);
+        Assert.Equal("SE/" + SoundBank.Names[SoundBank.Click] + ".wav", t.LastEffect);
         // The menu is hidden, so its buttons take no press.
         Assert.False(t.TryPress("Menu/UmpireButton"));
         t.Press("Links/Link3Button");
@@ -98,7 +98,7 @@ public sealed class TitleSceneTests
         using var t = Title();
         t.Press("Start/StartButton");
         t.Press(button);
-        Assert.Equal("SE/" + SoundBank.Names[7] + ".wav", t.LastEffect);
+        Assert.Equal("SE/" + SoundBank.Names[SoundBank.Click] + ".wav", t.LastEffect);
         t.Frame(6);
         Assert.Equal(BallparkGame.SceneTitle, t.Scene.Name);
         var fade = ScreenFadeManager.Instance(t.Scene);

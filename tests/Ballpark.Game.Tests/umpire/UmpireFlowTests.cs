@@ -31,6 +31,32 @@ public sealed class UmpireFlowTests
     }
 
     [Fact]
+    public void TheHeldBallGivesWayToTheThrownBallInOneFrame()
+    {
+        using var m = new UmpireMatch(seed: 2);
+        var held = m.Scene.Find("Pitcher")!.FindDeep(FigureRig.Ball)!;
+        for (int pitch = 0; pitch < 3; pitch++)
+        {
+            m.RunUntil(PITTING);
+            bool thrown = false;
+            while (m.Status == PITTING && !m.Main.pitchingEndFlag)
+            {
+                m.Host.Frame();
+                bool inHand = held.ActiveInHierarchy, inFlight = m.Main.ball!.ActiveInHierarchy;
+                Assert.False(inHand && inFlight, $"two balls in pitch {pitch}");
+                if (!inHand && !thrown)
+                {
+                    Assert.True(inFlight, $"no ball at the release of pitch {pitch}");
+                    thrown = true;
+                }
+            }
+            Assert.True(thrown);
+            m.RunUntil(JUDGEMENT);
+            m.Call(left: true);
+        }
+    }
+
+    [Fact]
     public void AGoodCallIsCountedAtOnceAndTheNextPitchFollows()
     {
         using var m = new UmpireMatch(seed: 4);

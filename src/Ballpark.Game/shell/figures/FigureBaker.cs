@@ -14,14 +14,12 @@ public static class FigureBaker
     /// <summary>Spacing of the baked keys: one per frame at 60 frames a second, so the motion keeps its speed through fast swings.</summary>
     public const float SampleStep = 1f / 60f;
 
-    /// <summary>Where the held ball sits in the throwing hand, and where it hides inside the hand once thrown.</summary>
+    /// <summary>Where the held ball sits in the throwing hand.</summary>
     public static readonly Vector3 BallHeld = new(0, -0.1f, 0.035f);
-    public static readonly Vector3 BallHidden = new(0, -0.05f, 0);
 
     public sealed record Key(float Time, FigurePose Pose);
 
-    /// <summary>Bakes a clip. <paramref name="ballRelease"/>, for the pitcher, is when the held ball leaves the hand.</summary>
-    public static AnimationClip Bake(string name, float length, WrapMode wrap, IReadOnlyList<Key> keys, float? ballRelease = null)
+    public static AnimationClip Bake(string name, float length, WrapMode wrap, IReadOnlyList<Key> keys)
     {
         if (keys.Count == 0) throw new ArgumentException("A clip needs a key pose.", nameof(keys));
         bool hasBat = keys[0].Pose.BatKnob != null;
@@ -38,15 +36,6 @@ public static class FigureBaker
         {
             var pose = Sample(keys, channels, t, hasBat);
             foreach (var (path, rotation, position) in Solve(pose)) Add(path, t, rotation, position);
-            if (ballRelease is float release && t != release)
-                Add(BallPath, t, Quaternion.Identity, t < release ? BallHeld : BallHidden);
-        }
-        if (ballRelease is float r && r > 0 && r < length)
-        {
-            // Two keys at the release make the ball vanish exactly then rather than sink into the hand.
-            var list = tracks[BallPath];
-            list.Add(new JointKey(r, Vector3.Zero, BallHeld));
-            list.Add(new JointKey(r, Vector3.Zero, BallHidden));
         }
         return new AnimationClip(name, length, wrap, tracks.Select(p => new JointTrack(p.Key, p.Value)));
     }

@@ -15,7 +15,10 @@ namespace Ballpark.Game;
 /// </summary>
 public static class FigureBuilder
 {
-    /// <summary>The pitcher; its held ball leaves the hand at <paramref name="releaseTime"/> into "shoot", when its mode shows the thrown ball.</summary>
+    /// <summary>
+    /// The pitcher; its held ball leaves the hand at <paramref name="releaseTime"/> into "shoot", when its mode shows
+    /// the thrown ball (see <see cref="HeldBall"/>).
+    /// </summary>
     public static SceneObject Pitcher(Scene scene, string name, Uniform uniform, float releaseTime, SceneObject? parent = null)
     {
         var root = Body(scene, name, uniform, parent, out var handL, out var handR, out _);
@@ -26,6 +29,7 @@ public static class FigureBuilder
         var animation = root.AddComponent(new Animation());
         animation.AddClip(PitcherClips.Idle());
         animation.AddClip(PitcherClips.Shoot(releaseTime));
+        root.AddComponent(new HeldBall { animation = animation, ball = ball, releaseTime = releaseTime });
         return root;
     }
 

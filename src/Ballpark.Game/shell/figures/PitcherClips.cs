@@ -185,7 +185,7 @@ public static class PitcherClips
     // Baked once (the pitch once per release time) and shared: clips never change after baking, and every figure keeps
     // its own play state.
     private static readonly Lazy<AnimationClip> idle = new(() => Bake(FigureDriver.Idle, IdleLength, WrapMode.Loop,
-        [new(0, Set), new(IdleLength / 2, Breath), new(IdleLength, Set)], ballRelease: IdleLength + 1));
+        [new(0, Set), new(IdleLength / 2, Breath), new(IdleLength, Set)]));
 
     private static readonly ConcurrentDictionary<float, Lazy<AnimationClip>> shoots = new();
 
@@ -205,6 +205,5 @@ public static class PitcherClips
             new(release, Release), new(release + ReachLag, Reach), new(release + FollowThroughLag, FollowThrough),
             new(release + FieldLag, Field), new(release + StepBackLag, StepBack),
             new(RecoveredTime, Set), new(ShootLength, Set),
-        ],
-        ballRelease: release);
+        ]);
 }
