@@ -37,7 +37,7 @@ public sealed class HeadlessRunTests
     [InlineData(0, null, HeadlessRunEnd.FrameLimit, 0)]
     [InlineData(null, 1.5f, HeadlessRunEnd.TimeLimit, 90)]
     [InlineData(100, 0.5f, HeadlessRunEnd.TimeLimit, 30)]
-    public void A_run_stops_at_its_first_limit(int? frames, float? seconds, HeadlessRunEnd end, long framesRun)
+    public void ARunStopsAtItsFirstLimit(int? frames, float? seconds, HeadlessRunEnd end, long framesRun)
     {
         var (game, _) = NewGame();
         Assert.Equal(end, HeadlessRun.Run(new HeadlessHost(game), frames, seconds, null));
@@ -45,7 +45,7 @@ public sealed class HeadlessRunTests
     }
 
     [Fact]
-    public void Autoplay_plays_its_matches_reports_each_and_quits()
+    public void AutoplayPlaysItsMatchesReportsEachAndQuits()
     {
         var (game, output) = NewGame("steady", matches: 3);
         Assert.Equal(HeadlessRunEnd.Quit, HeadlessRun.Run(new HeadlessHost(game), null, null, null));
@@ -57,7 +57,7 @@ public sealed class HeadlessRunTests
     }
 
     [Fact]
-    public void An_autoplay_that_never_finishes_is_stopped()
+    public void AnAutoplayThatNeverFinishesIsStopped()
     {
         var (game, output) = NewGame("stuck", matches: 2);
         Assert.Equal(HeadlessRunEnd.AutoplayStalled, HeadlessRun.Run(new HeadlessHost(game), null, null, null));
@@ -66,7 +66,7 @@ public sealed class HeadlessRunTests
     }
 
     [Fact]
-    public void A_script_ends_the_run_when_it_ends_or_fails()
+    public void AScriptEndsTheRunWhenItEndsOrFails()
     {
         var (game, _) = NewGame();
         var host = new HeadlessHost(game);

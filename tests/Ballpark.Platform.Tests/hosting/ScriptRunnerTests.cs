@@ -5,7 +5,7 @@ namespace Ballpark.Platform.Tests;
 public sealed class ScriptRunnerTests
 {
     [Fact]
-    public void Press_changes_the_scene_and_dumps_show_what_is_on_screen()
+    public void PressChangesTheSceneAndDumpsShowWhatIsOnScreen()
     {
         using var f = new ScriptFixture();
         f.Game.Store.SetInt("SOUND", 2);
@@ -24,7 +24,7 @@ public sealed class ScriptRunnerTests
     [InlineData("press Canvas/Go", "Next")]
     [InlineData("tap 100 250", "Next")]
     [InlineData("tap 100 50", "Start")]
-    public void A_button_is_pressed_by_name_path_or_tap(string line, string sceneAfter)
+    public void AButtonIsPressedByNamePathOrTap(string line, string sceneAfter)
     {
         using var f = new ScriptFixture();
         var runner = f.Run(line);
@@ -36,7 +36,7 @@ public sealed class ScriptRunnerTests
     [InlineData("Hidden")]
     [InlineData("Covered")]
     [InlineData("Nothing")]
-    public void Pressing_a_hidden_covered_or_missing_button_stops_the_script_at_its_line(string name)
+    public void PressingAHiddenCoveredOrMissingButtonStopsTheScriptAtItsLine(string name)
     {
         using var f = new ScriptFixture();
         var runner = f.Run("wait 0.1", "# then", $"press {name}", "dump texts");
@@ -46,7 +46,7 @@ public sealed class ScriptRunnerTests
     }
 
     [Fact]
-    public void Commands_see_only_a_started_scene_and_nothing_on_a_disabled_canvas()
+    public void CommandsSeeOnlyAStartedSceneAndNothingOnADisabledCanvas()
     {
         using var f = new ScriptFixture("Unseen");
         var runner = f.Run("dump texts", "dump buttons");
@@ -59,7 +59,7 @@ public sealed class ScriptRunnerTests
     [InlineData("until-text \"Off text\" 0.2", "line 1: timed out after 0.2 s waiting for the text \"Off text\"")]
     [InlineData("until OffText 0.2", "line 1: timed out after 0.2 s waiting for OffText")]
     [InlineData("press Broken", "line 1: pressing \"Broken\" failed: InvalidOperationException: nothing to press into")]
-    public void What_a_player_cannot_see_or_press_is_a_script_error(string line, string error)
+    public void WhatAPlayerCannotSeeOrPressIsAScriptError(string line, string error)
     {
         using var f = new ScriptFixture("Unseen");
         var runner = f.Run(line, "dump texts");
@@ -68,7 +68,7 @@ public sealed class ScriptRunnerTests
     }
 
     [Fact]
-    public void Wait_lasts_its_game_time()
+    public void WaitLastsItsGameTime()
     {
         using var f = new ScriptFixture();
         // The first frame starts the scene; the script's clock begins after it.
@@ -84,7 +84,7 @@ public sealed class ScriptRunnerTests
     [InlineData("until Late")]
     [InlineData("until Canvas/Late 2")]
     [InlineData("until-text \"Late text\"")]
-    public void Until_waits_for_an_object_or_a_text_to_show(string line)
+    public void UntilWaitsForAnObjectOrATextToShow(string line)
     {
         using var f = new ScriptFixture();
         var runner = f.Run(line);
@@ -95,7 +95,7 @@ public sealed class ScriptRunnerTests
     [Theory]
     [InlineData("until Late 0.5", "line 2: timed out after 0.5 s waiting for Late")]
     [InlineData("until-text \"Late\" 0.25", "line 2: timed out after 0.25 s waiting for the text \"Late\"")]
-    public void A_wait_that_times_out_stops_the_script_at_its_line(string line, string error)
+    public void AWaitThatTimesOutStopsTheScriptAtItsLine(string line, string error)
     {
         using var f = new ScriptFixture();
         var runner = f.Run("wait 0", line, "dump texts");
@@ -105,7 +105,7 @@ public sealed class ScriptRunnerTests
     }
 
     [Fact]
-    public void Tap_is_down_one_frame_and_up_the_next_in_bottom_left_screen_pixels()
+    public void TapIsDownOneFrameAndUpTheNextInBottomLeftScreenPixels()
     {
         using var f = new ScriptFixture();
         f.Game.Screen.Width = 1080;
@@ -121,7 +121,7 @@ public sealed class ScriptRunnerTests
     }
 
     [Fact]
-    public void Drag_moves_over_the_frames_of_its_seconds_and_holds_the_pointer_meanwhile()
+    public void DragMovesOverTheFramesOfItsSecondsAndHoldsThePointerMeanwhile()
     {
         using var f = new ScriptFixture();
         var runner = new ScriptRunner(f.Game, ["drag 0 960 300 660 0.5"], f.Output.Add);
@@ -148,7 +148,7 @@ public sealed class ScriptRunnerTests
     }
 
     [Fact]
-    public void Key_goes_down_for_one_frame()
+    public void KeyGoesDownForOneFrame()
     {
         using var f = new ScriptFixture();
         f.Run("key SPACE", "key escape", "wait 0.1");
@@ -156,7 +156,7 @@ public sealed class ScriptRunnerTests
     }
 
     [Fact]
-    public void Screenshot_goes_to_the_host_or_is_noted_and_skipped()
+    public void ScreenshotGoesToTheHostOrIsNotedAndSkipped()
     {
         using var f = new ScriptFixture();
         Assert.Null(f.Run(["screenshot shots/a.png", "dump store"], screenshots: false).Error);
@@ -167,7 +167,7 @@ public sealed class ScriptRunnerTests
     }
 
     [Fact]
-    public void Quit_ends_the_game_and_the_script()
+    public void QuitEndsTheGameAndTheScript()
     {
         using var f = new ScriptFixture();
         var runner = f.Run("quit", "dump texts");
@@ -188,7 +188,7 @@ public sealed class ScriptRunnerTests
     [InlineData("drag 1 2 3 4", "expected drag X1 Y1 X2 Y2 SECONDS")]
     [InlineData("dump everything", "cannot dump \"everything\" (texts, buttons or store)")]
     [InlineData("quit now", "expected quit")]
-    public void A_bad_line_stops_the_script_before_anything_runs(string line, string reason)
+    public void ABadLineStopsTheScriptBeforeAnythingRuns(string line, string reason)
     {
         using var f = new ScriptFixture();
         var runner = new ScriptRunner(f.Game, ["dump texts", "", line], f.Output.Add);
@@ -205,7 +205,7 @@ public sealed class ScriptRunnerTests
     [InlineData("press Button#2", new[] { "press", "Button#2" })]
     [InlineData("until-text \"\"", new[] { "until-text", "" })]
     [InlineData("   # only a comment", new string[0])]
-    public void Lines_split_into_words_with_quotes_and_comments(string line, string[] words)
+    public void LinesSplitIntoWordsWithQuotesAndComments(string line, string[] words)
     {
         Assert.Equal(words, ScriptCommand.Split(line));
     }

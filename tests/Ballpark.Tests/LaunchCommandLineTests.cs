@@ -1,7 +1,7 @@
 using Ballpark.Game;
 using Ballpark.Platform;
 
-namespace Ballpark.Game.Tests;
+namespace Ballpark.Tests;
 
 public sealed class LaunchCommandLineTests
 {
@@ -14,7 +14,7 @@ public sealed class LaunchCommandLineTests
     }
 
     [Fact]
-    public void Nothing_given_opens_the_title_in_a_window_of_the_reference_size()
+    public void NothingGivenOpensTheTitleInAWindowOfTheReferenceSize()
     {
         var (parse, _, error) = Parse();
         Assert.Equal(new LaunchSettings(), parse.Settings);
@@ -23,7 +23,7 @@ public sealed class LaunchCommandLineTests
     }
 
     [Fact]
-    public void Every_option_lands_in_the_settings()
+    public void EveryOptionLandsInTheSettings()
     {
         var (parse, _, error) = Parse(
             "--scene", "SceneUmpire", "--seed", "-12", "--records", "r.json", "--headless", "--frames", "600", "--seconds", "2.5",
@@ -57,7 +57,7 @@ public sealed class LaunchCommandLineTests
     [InlineData("give --autoplay POLICY too", "--matches", "2")]
     [InlineData("--headless runs until", "--headless")]
     [InlineData("Required argument missing for option: '--frames'", "--frames")]
-    public void A_bad_command_line_exits_with_2_and_says_why(string message, params string[] args)
+    public void ABadCommandLineExitsWith2AndSaysWhy(string message, params string[] args)
     {
         var (parse, _, error) = Parse(args);
         Assert.Null(parse.Settings);
@@ -71,7 +71,7 @@ public sealed class LaunchCommandLineTests
     [InlineData("--headless", "--seconds", "1")]
     [InlineData("--headless", "--script", "x.txt")]
     [InlineData("--headless", "--autoplay", "any")]
-    public void A_headless_run_needs_one_way_to_end(params string[] args)
+    public void AHeadlessRunNeedsOneWayToEnd(params string[] args)
     {
         Assert.NotNull(Parse(args).Parse.Settings);
     }
@@ -79,7 +79,7 @@ public sealed class LaunchCommandLineTests
     [Theory]
     [InlineData("--help")]
     [InlineData("-h")]
-    public void Help_lists_the_options_and_exits_with_0(string flag)
+    public void HelpListsTheOptionsAndExitsWith0(string flag)
     {
         var (parse, output, _) = Parse(flag);
         Assert.Null(parse.Settings);

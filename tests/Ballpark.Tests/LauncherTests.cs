@@ -1,4 +1,4 @@
-namespace Ballpark.Game.Tests;
+namespace Ballpark.Tests;
 
 /// <summary>The executable end to end on the headless host: never the window, so no native library.</summary>
 public sealed class LauncherTests : IDisposable
@@ -23,7 +23,7 @@ public sealed class LauncherTests : IDisposable
     }
 
     [Fact]
-    public void A_headless_run_of_some_frames_ends_cleanly()
+    public void AHeadlessRunOfSomeFramesEndsCleanly()
     {
         var (code, output, error) = Launch("--headless", "--frames", "60", "--records", "");
         Assert.Equal((0, 0), (code, output.Length));
@@ -32,7 +32,7 @@ public sealed class LauncherTests : IDisposable
     }
 
     [Fact]
-    public void A_script_changes_scenes_by_press_and_dumps_texts()
+    public void AScriptChangesScenesByPressAndDumpsTexts()
     {
         var script = Script("wait 0.6", "press StartButton", "press PitchingButton", "until TitleButton", "dump texts", "wait 0.6",
                             "press TitleButton", "until-text \"TAP TO START\" 5", "dump buttons");
@@ -45,7 +45,7 @@ public sealed class LauncherTests : IDisposable
     }
 
     [Fact]
-    public void A_script_that_fails_exits_with_2_and_names_the_line()
+    public void AScriptThatFailsExitsWith2AndNamesTheLine()
     {
         var script = Script("# look for a button that is not there", "press Nowhere");
         var (code, _, error) = Launch("--headless", "--script", script, "--records", "");
@@ -54,7 +54,7 @@ public sealed class LauncherTests : IDisposable
     }
 
     [Fact]
-    public void A_bad_script_line_exits_with_2_before_the_game_runs()
+    public void ABadScriptLineExitsWith2BeforeTheGameRuns()
     {
         var (code, output, error) = Launch("--headless", "--script", Script("dump texts", "hop 3"), "--records", "");
         Assert.Equal(2, code);
@@ -63,7 +63,7 @@ public sealed class LauncherTests : IDisposable
     }
 
     [Fact]
-    public void An_unreadable_script_exits_with_2()
+    public void AnUnreadableScriptExitsWith2()
     {
         var (code, _, error) = Launch("--headless", "--script", Path.Combine(folder, "missing.txt"), "--records", "");
         Assert.Equal(2, code);
@@ -73,7 +73,7 @@ public sealed class LauncherTests : IDisposable
     [Theory]
     [InlineData("SceneBatter")]
     [InlineData("SceneTitle")]
-    public void Autoplay_of_a_mode_without_a_computer_player_exits_with_2(string scene)
+    public void AutoplayOfAModeWithoutAComputerPlayerExitsWith2(string scene)
     {
         var (code, _, error) = Launch("--headless", "--scene", scene, "--autoplay", "steady", "--records", "");
         Assert.Equal(2, code);
@@ -81,7 +81,7 @@ public sealed class LauncherTests : IDisposable
     }
 
     [Fact]
-    public void A_screenshot_in_a_headless_run_is_noted_and_skipped()
+    public void AScreenshotInAHeadlessRunIsNotedAndSkipped()
     {
         var (code, _, error) = Launch("--headless", "--frames", "2", "--screenshot", Path.Combine(folder, "x.png"), "--records", "");
         Assert.Equal(0, code);
