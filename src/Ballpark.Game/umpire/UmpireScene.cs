@@ -314,18 +314,22 @@ public static class UmpireScene
         umpire.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
         var cam0 = umpire.AddComponent(new Camera { FarClipPlane = FarPlane, NearClipPlane = 0.1f });
         umpire.AddComponent<MU_ContCamera>();
+        AspectCamera.Whole(umpire);
 
         var side = scene.CreateObject("ReplayCamera1");
         side.Transform.Position = SideCameraStart;
         side.Transform.EulerAngles = SideCameraAngles;
         var cam1 = side.AddComponent(new Camera { FarClipPlane = FarPlane, NearClipPlane = 0.1f, Rect = new ViewportRect(0, 0.5f, 1, 0.5f), Depth = 1 });
+        AspectCamera.Half(side, top: true);
         var back = scene.CreateObject("ReplayCamera2");
         back.Transform.Position = BackCameraStart;
         back.Transform.EulerAngles = BackCameraAngles;
         var cam2 = back.AddComponent(new Camera { FarClipPlane = FarPlane, NearClipPlane = 0.1f, Rect = new ViewportRect(0, 0, 1, 0.5f), Depth = 2 });
+        AspectCamera.Half(back, top: false);
         var batted = scene.CreateObject("BattedBallCamera");
         batted.Transform.Position = BattedBallCameraPosition;
         var cam3 = batted.AddComponent(new Camera { FarClipPlane = FarPlane, FieldOfView = BattedBallCameraFov, Depth = 3 });
+        AspectCamera.Whole(batted);
         // In the controller's view order: umpire, side replay, back replay, batted ball.
         return [cam0, cam1, cam2, cam3];
     }

@@ -14,6 +14,11 @@ public sealed class Input
 
     public bool GetKey(string key) => frame.KeysHeld.Contains(key) || frame.KeysDown.Contains(key);
 
+    /// <summary>True when a key went down in this frame.</summary>
+    public bool AnyKeyDown => frame.KeysDown.Count > 0;
+
+    public IEnumerable<string> KeysDown => frame.KeysDown;
+
     internal void Load(InputFrame source)
     {
         frame.Clear();

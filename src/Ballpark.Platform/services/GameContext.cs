@@ -6,6 +6,8 @@ namespace Ballpark.Platform;
 /// </summary>
 public sealed class GameContext : IDisposable
 {
+    private static readonly InputFrame NoInput = new();
+    private readonly Input uiInput = new();
     private string? pendingScene;
     private bool inFrame;
 
@@ -23,6 +25,7 @@ public sealed class GameContext : IDisposable
         Assets = new AssetLibrary(Log, options.AssetRoot);
         SoundEffects = new SoundEffectPlayer(this);
         UI = new UiSystem(this);
+        Dialogs = new DialogService(this);
     }
 
     public GameOptions Options { get; }
@@ -38,6 +41,9 @@ public sealed class GameContext : IDisposable
     public SoundEffectPlayer SoundEffects { get; }
     public AssetLibrary Assets { get; }
     public UiSystem UI { get; }
+
+    /// <summary>Yes/no questions over the current scene.</summary>
+    public DialogService Dialogs { get; }
     public IUrlOpener UrlOpener { get; }
     public PlatformKind Platform { get; }
     public SystemLanguage Language { get; }
@@ -94,11 +100,14 @@ public sealed class GameContext : IDisposable
         try
         {
             Time.BeginFrame(unscaledDelta);
-            Input.Load(input);
+            // A dialog showing at the frame's start takes the whole frame's input: behaviours see none of it.
+            uiInput.Load(input);
+            Input.Load(Dialogs.IsShowing ? NoInput : input);
             var scene = Scene;
             if (scene != null)
             {
-                UI.ProcessTouches(Input);
+                UI.ProcessTouches(uiInput);
+                UI.ProcessKeys(uiInput);
                 scene.Physics.Advance(Time.DeltaTime);
                 if (Scene == scene) scene.UpdateAll();
                 if (Scene == scene) scene.Routines.ResumeAll();
@@ -123,6 +132,7 @@ public sealed class GameContext : IDisposable
         pendingScene = null;
         Scene?.Unload();
         UI.Reset();
+        Dialogs.Reset();
         var scene = new Scene(this, name);
         Scene = scene;
         scene.IsBuilding = true;

@@ -13,6 +13,12 @@ public sealed class Button : Component
     public string HandlerName { get; set; } = "";
     public bool Interactable { get; set; } = true;
 
+    /// <summary>
+    /// Keys that press this button as a tap on it would ("s", "return", "pad-a"): only while it is shown and
+    /// uncovered, once per key press.
+    /// </summary>
+    public IReadOnlyList<string> Keys { get; set; } = [];
+
     /// <summary>True while a touch that began on this button is held (for a pressed look).</summary>
     public bool IsHeld { get; internal set; }
 

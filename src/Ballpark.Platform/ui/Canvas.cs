@@ -2,7 +2,7 @@ namespace Ballpark.Platform;
 
 /// <summary>
 /// The root of a UI panel. Its children are laid out in design pixels and scaled to fit the screen: the
-/// reference size is kept whole, centred, and the canvas reaches to the screen edges in the longer direction.
+/// reference rectangle is kept whole and centred, the same area the aspect cameras draw the picture in.
 /// </summary>
 public sealed class Canvas : Component
 {

@@ -14,6 +14,8 @@ public sealed class UiSystem
     private static readonly Comparison<(Canvas Canvas, int Index)> BySortOrder =
         (a, b) => a.Canvas.SortOrder != b.Canvas.SortOrder ? a.Canvas.SortOrder.CompareTo(b.Canvas.SortOrder) : a.Index.CompareTo(b.Index);
     private Button? pressed;
+    private readonly List<Button> keyed = new();
+    private readonly HashSet<Button> keyPressed = new();
 
     internal UiSystem(GameContext game) => this.game = game;
 
@@ -32,9 +34,11 @@ public sealed class UiSystem
         canvases.Sort(BySortOrder);
         foreach (var (canvas, _) in canvases)
         {
+            // The canvas is its reference rectangle, scaled whole and centred: the same design area as the picture.
             float s = canvas.ScaleFor(w, h);
-            var size = new Vector2(w / s, h / s);
-            AddTree(canvas.Object, canvas, Vector2.Zero, size, s, 1f, isRoot: true);
+            var size = new Vector2(canvas.ReferenceWidth, canvas.ReferenceHeight);
+            var min = (new Vector2(w / s, h / s) - size) / 2;
+            AddTree(canvas.Object, canvas, min, size, s, 1f, isRoot: true);
         }
         return items;
     }
@@ -166,6 +170,38 @@ public sealed class UiSystem
                 pressed = null;
                 break;
         }
+    }
+
+    /// <summary>
+    /// A key that went down presses the topmost shown, uncovered button bound to it, exactly as a tap on its centre
+    /// would; a button is pressed at most once a frame.
+    /// </summary>
+    internal void ProcessKeys(Input input)
+    {
+        var scene = game.Scene;
+        if (!input.AnyKeyDown || scene == null) return;
+        keyed.Clear();
+        foreach (var b in scene.All<Button>())
+            if (b.Keys.Count > 0) keyed.Add(b);
+        if (keyed.Count == 0) return;
+        keyPressed.Clear();
+        foreach (var key in input.KeysDown.ToList())
+        {
+            Button? target = null;
+            foreach (var b in keyed)
+                if (!keyPressed.Contains(b) && b.Keys.Contains(key, StringComparer.OrdinalIgnoreCase) && IsPressable(b)) target = b;
+            if (target == null) continue;
+            keyPressed.Add(target);
+            target.Click();
+        }
+    }
+
+    /// <summary>Shown, interactable and not covered at its centre.</summary>
+    private bool IsPressable(Button b)
+    {
+        if (!b.Interactable || !IsVisible(b.Object)) return false;
+        var r = RectOf(b.Object);
+        return r is ScreenRect rect && HitTest(new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2)) == b;
     }
 
     internal void Reset() => pressed = null;

@@ -28,6 +28,7 @@ internal static class PlaceholderScene
         cameraObject.Transform.Position = CameraPosition;
         cameraObject.Transform.EulerAngles = CameraAngles;
         cameraObject.AddComponent(new Camera { ClearFlags = CameraClear.Skybox, FarClipPlane = 1500f });
+        AspectCamera.Whole(cameraObject);
         BallparkBuilder.Build(scene, new BallparkLayout(Vector3.Zero));
         var main = scene.CreateObject("PlaceholderMain").AddComponent<PlaceholderMain>();
 

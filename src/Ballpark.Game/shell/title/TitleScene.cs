@@ -49,6 +49,7 @@ internal static class TitleScene
         cameraObject.Transform.LocalPosition = CameraOffset;
         cameraObject.AddComponent(new Camera { ClearFlags = CameraClear.Skybox, FieldOfView = CameraFov, FarClipPlane = 1500f });
         cameraObject.AddComponent(new MT_ContCamera { viewPoint = pivot });
+        AspectCamera.Whole(cameraObject);
 
         var bank = SoundSetup.Bank(scene);
         var music = scene.CreateObject("Music").AddComponent(new AudioSource { Clip = SoundSetup.TitleMusic(scene), Loop = true });
