@@ -13,6 +13,9 @@ public sealed class MU_ContCamera : Behaviour
     public const float MinY = 42f;
     public const float MaxY = 45f;
 
+    /// <summary>Scene units per second while a direction key is held: across the box in about a second.</summary>
+    public const float KeySpeed = 1.2f;
+
     public bool CameraContFlag;
     public Vector2 oldTouchPos;
 
@@ -21,7 +24,9 @@ public sealed class MU_ContCamera : Behaviour
     protected override void Update()
     {
         var input = Game.Input;
-        if (!CameraContFlag || input.TouchCount != 1) return;
+        if (!CameraContFlag) return;
+        MoveByKeys(input);
+        if (input.TouchCount != 1) return;
         var touch = input.GetTouch(0);
         switch (touch.Phase)
         {
@@ -41,6 +46,18 @@ public sealed class MU_ContCamera : Behaviour
                 break;
         }
     }
+
+    /// <summary>A held direction moves the view as a drag that way would.</summary>
+    private void MoveByKeys(Input input)
+    {
+        float x = Held(input, GameKeys.Right) - Held(input, GameKeys.Left);
+        float y = Held(input, GameKeys.Up) - Held(input, GameKeys.Down);
+        if (x == 0 && y == 0) return;
+        float step = KeySpeed * Game.Time.DeltaTime;
+        Transform.LocalPosition = Clamp(Transform.LocalPosition + new Vector3(x * step, -y * step, 0));
+    }
+
+    private static float Held(Input input, string[] keys) => keys.Any(input.GetKey) ? 1 : 0;
 
     public static Vector3 Clamp(Vector3 p) => new(Math.Clamp(p.X, MinX, MaxX), Math.Clamp(p.Y, MinY, MaxY), p.Z);
 }

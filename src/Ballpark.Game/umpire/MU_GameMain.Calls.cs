@@ -293,10 +293,13 @@ public sealed partial class MU_GameMain
 
     // ---- calls, verdicts and the count board -----------------------------------------------------------------
 
+    /// <summary>Shows the two calls; each is also the key of its first letter (S, B, H, F).</summary>
     private void ShowCallPanel(string left, string right)
     {
         leftCallText.Text = left;
         rightCallText.Text = right;
+        leftCallButton.Keys(left[..1], left[..1].ToLowerInvariant(), GameKeys.PadLeftAnswer);
+        rightCallButton.Keys(right[..1], right[..1].ToLowerInvariant(), GameKeys.PadRightAnswer);
         UI[UiPanel.Call].SetActive(true);
     }
 

@@ -187,6 +187,8 @@ public sealed partial class MU_GameMain : MatchController<MU_GameMain.STATUS>
     private TextLabel bannerText = null!;
     private TextLabel leftCallText = null!;
     private TextLabel rightCallText = null!;
+    private Button leftCallButton = null!;
+    private Button rightCallButton = null!;
     private Image[] strikeLamps = [];
     private Image[] ballLamps = [];
     private Image[] outLamps = [];
@@ -233,6 +235,8 @@ public sealed partial class MU_GameMain : MatchController<MU_GameMain.STATUS>
         bannerText = SceneLookup.Require<TextLabel>(UI[UiPanel.CallBanner], TextName);
         leftCallText = SceneLookup.Require<TextLabel>(UI[UiPanel.Call], LeftButtonName + "/" + TextName);
         rightCallText = SceneLookup.Require<TextLabel>(UI[UiPanel.Call], RightButtonName + "/" + TextName);
+        leftCallButton = SceneLookup.Require<Button>(UI[UiPanel.Call], LeftButtonName);
+        rightCallButton = SceneLookup.Require<Button>(UI[UiPanel.Call], RightButtonName);
         strikeLamps = Lamps(StrikeLamp, 2);
         ballLamps = Lamps(BallLamp, 3);
         outLamps = Lamps(OutLamp, 2);

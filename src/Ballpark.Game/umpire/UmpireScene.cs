@@ -83,6 +83,7 @@ public static class UmpireScene
     public const string TitleButtonName = "TitleButton";
     private const float Width = 1080f, Height = 1920f;
     private static readonly Color MessageColor = new(0, 0, 1, 0.5f);
+    private static readonly Vector2 BackToTitleButtonTop = new(410, 150), BackToTitleButtonSize = new(200, 90);
     private static readonly Color StrikeButtonColor = new(0.80f, 0.18f, 0.16f, 0.95f);
     private static readonly Color BallButtonColor = new(0.12f, 0.36f, 0.78f, 0.95f);
     private static readonly Color ReplayRed = new(0.85f, 0.08f, 0.10f, 0.92f);
@@ -96,6 +97,7 @@ public static class UmpireScene
         BallparkBuilder.Build(scene, layout);
         scene.CreateObject("Sky").AddComponent<RotateSkyBox>();
         GroundCollider(scene);
+        DialogSetup.Quit(scene);
 
         var main = scene.CreateObject("GameMain");
         var game = new MU_GameMain();
@@ -355,8 +357,10 @@ public static class UmpireScene
 
         var call = Rect(scene, hud, "CallPanel", new Vector2(0, 1450), new Vector2(1040, 260));
         Button(scene, call, MU_GameMain.LeftButtonName, new Vector2(-265, 0), new Vector2(490, 240), StrikeButtonColor, "STRIKE", 80)
+            .Keys("S", "s", GameKeys.PadLeftAnswer)
             .Bind(nameof(game.PushPlayerCall), game.PushPlayerCall, MU_GameMain.LeftCall);
         Button(scene, call, MU_GameMain.RightButtonName, new Vector2(265, 0), new Vector2(490, 240), BallButtonColor, "BALL", 80)
+            .Keys("B", "b", GameKeys.PadRightAnswer)
             .Bind(nameof(game.PushPlayerCall), game.PushPlayerCall, MU_GameMain.RightCall);
 
         var notice = Panel(scene, hud, "ReplayNotice", new Vector2(0, 420), new Vector2(700, 170), ReplayRed);
@@ -369,6 +373,8 @@ public static class UmpireScene
 
         var board = CountBoard(scene, hud);
 
+        DialogSetup.BackToTitle(scene, hud, BackToTitleButtonTop, BackToTitleButtonSize, 44);
+
         var mark = Panel(scene, hud, "ReplayMark", new Vector2(380, 40), new Vector2(260, 90), ReplayRed);
         mark.RaycastTarget = false;
         Label(scene, mark.Object, "Caption", "REPLAY", 54, Vector2.Zero, new Vector2(260, 90));
@@ -379,8 +385,10 @@ public static class UmpireScene
         resultText = ResultLabels(scene, resultPanel);
         var next = Rect(scene, result, "NextPanel", new Vector2(0, 1480), new Vector2(1040, 220));
         Button(scene, next, RetryButtonName, new Vector2(-265, 0), new Vector2(480, 200), StrikeButtonColor, "PLAY AGAIN", 64)
+            .Keys(GameKeys.ConfirmHint, GameKeys.Confirm)
             .Bind(nameof(game.pushNextButton), game.pushNextButton, ResultScreen.PlayAgain);
         Button(scene, next, TitleButtonName, new Vector2(265, 0), new Vector2(480, 200), BallButtonColor, "TITLE", 64)
+            .Keys(GameKeys.BackHint, GameKeys.Back)
             .Bind(nameof(game.pushNextButton), game.pushNextButton, ResultScreen.BackToTitle);
 
         var ui = new SceneObject[MU_GameMain.UiPanel.Count];

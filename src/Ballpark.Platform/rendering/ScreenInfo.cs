@@ -5,7 +5,11 @@ public sealed class ScreenInfo
 {
     private int width = 540;
     private int height = 960;
+    private bool emptyWidth, emptyHeight;
 
-    public int Width { get => width; set => width = Math.Max(1, value); }
-    public int Height { get => height; set => height = Math.Max(1, value); }
+    public int Width { get => width; set { emptyWidth = value < 1; width = Math.Max(1, value); } }
+    public int Height { get => height; set { emptyHeight = value < 1; height = Math.Max(1, value); } }
+
+    /// <summary>True while the host reports no drawing area at all (a minimised window): shapes measured now mean nothing.</summary>
+    public bool IsEmpty => emptyWidth || emptyHeight;
 }

@@ -36,6 +36,22 @@ public sealed class UmpireCameraTests
     }
 
     [Fact]
+    public void HeldArrowsOrWasdMoveTheViewAsADragThatWayWould()
+    {
+        using var m = AtPitch();
+        var start = Local(m);
+        for (int i = 0; i < 10; i++)
+        {
+            m.Host.NextInput.KeysHeld.Add("right");
+            m.Host.NextInput.KeysHeld.Add("w");
+            m.Host.Frame();
+        }
+        var moved = Local(m) - start;
+        float step = 10 * MU_ContCamera.KeySpeed / 60f;
+        Assert.Equal(new Vector3(step, -step, 0), moved, new Vec3Comparer());
+    }
+
+    [Fact]
     public void TwoFingersDoNothingAndALaterMoveIsMeasuredFromTheLastStoredPosition()
     {
         using var m = AtPitch();

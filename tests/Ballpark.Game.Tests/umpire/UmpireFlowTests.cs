@@ -57,6 +57,22 @@ public sealed class UmpireFlowTests
     }
 
     [Fact]
+    public void EachCallIsTheKeyOfItsFirstLetterWhileItsButtonShows()
+    {
+        using var m = new UmpireMatch(seed: 4);
+        m.RunUntil(PITTING);
+        m.Harness.Key("s");
+        m.RunUntil(JUDGEMENT);
+        Assert.False(m.Main.playerCallFlag);
+        m.Harness.Key("h");
+        Assert.False(m.Main.playerCallFlag);
+        Assert.Equal("S", m.Harness.Text("Hud/CallPanel/" + MU_GameMain.LeftButtonName + "/" + UiKit.KeyHintName));
+        m.Harness.Key("b");
+        Assert.True(m.Main.playerCallFlag);
+        Assert.False(m.Main.pushLButtonFlag);
+    }
+
+    [Fact]
     public void AGoodCallIsCountedAtOnceAndTheNextPitchFollows()
     {
         using var m = new UmpireMatch(seed: 4);

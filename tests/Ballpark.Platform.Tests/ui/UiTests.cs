@@ -23,7 +23,7 @@ public class UiTests
             for (int i = 0; i < 3; i++)
             {
                 var b = Widget(s, canvas, $"Button{i}", new Vector2(20, 100 + 100 * i), new Vector2(200, 80));
-                b.AddComponent(new Button()).Bind("pushButton", pressed.Add, i);
+                b.AddComponent(new Button { Keys = [i == 2 ? "x" : "k"] }).Bind("pushButton", pressed.Add, i);
                 Widget(s, b, "Text", Vector2.Zero, new Vector2(200, 80), image: false).AddComponent(new TextLabel { Text = $"Mode {i}" });
             }
             var cover = s.CreateObject("Cover");
@@ -48,6 +48,42 @@ public class UiTests
         t.Game.Screen.Width = 1920;
         t.Game.Screen.Height = 960;
         Assert.Equal(new Vector2(690, 0), t.Game.UI.DesignToScreen(Vector2.Zero));
+    }
+
+    [Fact]
+    public void OnAWideScreenTheCanvasIsTheDesignAreaBesideThePicture()
+    {
+        var (t, _) = Menu();
+        using var _t = t;
+        t.Game.Screen.Width = 1920;
+        t.Game.Screen.Height = 960;
+        // Scale 1: the 540-wide design area is centred, so a left-anchored button sits 690 pixels in, not at the edge.
+        Assert.Equal(new ScreenRect(710, 200, 200, 80), t.Game.UI.RectOf(t.Scene.Find("Canvas/Button1")!)!.Value);
+    }
+
+    [Fact]
+    public void AKeyPressesTheShownUncoveredButtonsBoundToItOnceAsATapWould()
+    {
+        var (t, pressed) = Menu();
+        using var _t = t;
+        void Key(string key)
+        {
+            t.Host.NextInput.KeysDown.Add(key);
+            t.Host.Frame();
+        }
+        t.Host.Frame();
+        Key("x");
+        Key("k");
+        Assert.Equal(new[] { 2, 1 }, pressed);
+
+        // Button 1 hidden, then covered: "k" reaches only what a finger could.
+        t.Scene.Find("Canvas/Button1")!.SetActive(false);
+        Key("k");
+        t.Scene.AllObjects().Single(o => o.Name == "Cover").SetActive(true);
+        t.Scene.Find("Canvas/Button0")!.GetComponent<UIRect>()!.Offset = new Vector2(20, 300);
+        Key("k");
+        Key("q");
+        Assert.Equal(new[] { 2, 1, 0 }, pressed);
     }
 
     [Fact]

@@ -75,9 +75,8 @@ public sealed class AspectCamera : Behaviour
 
     public void UpdateScreenRate()
     {
-        int sw = Game.Screen.Width, sh = Game.Screen.Height;
-        // A minimised or collapsing window keeps the last picture's place.
-        if (sw > 0 && sh > 0) lastGood = Viewport(sw, sh);
+        // A minimised window keeps the last picture's place.
+        if (!Game.Screen.IsEmpty) lastGood = Viewport(Game.Screen.Width, Game.Screen.Height);
         _camera.Rect = lastGood;
     }
 

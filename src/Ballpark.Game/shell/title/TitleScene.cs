@@ -23,13 +23,13 @@ internal static class TitleScene
     private const float FirstCardTop = 196;
     private const float CardSpacing = 186;
 
-    private readonly record struct ModeCard(string Name, string Title, string Blurb, int Type, int ScoreIndex, Color Colour);
+    private readonly record struct ModeCard(string Name, string Title, string Blurb, int Type, int ScoreIndex, Color Colour, string Key);
 
     private static readonly ModeCard[] Cards =
     [
-        new("BattingButton", "BATTING", "Ten levels of pitchers. Swing on time!", 1, 2, BattingColour),
-        new("PitchingButton", "PITCHING", "Focus, aim, and strike them out.", 0, 4, PitchingColour),
-        new("UmpireButton", "UMPIRE", "Call every pitch. Three misses and you're out.", 2, 0, UmpireColour),
+        new("BattingButton", "BATTING", "Ten levels of pitchers. Swing on time!", 1, 2, BattingColour, "b"),
+        new("PitchingButton", "PITCHING", "Focus, aim, and strike them out.", 0, 4, PitchingColour, "p"),
+        new("UmpireButton", "UMPIRE", "Call every pitch. Three misses and you're out.", 2, 0, UmpireColour, "u"),
     ];
 
     private static readonly (string Name, string Text)[] Links =
@@ -54,6 +54,7 @@ internal static class TitleScene
         var bank = SoundSetup.Bank(scene);
         var music = scene.CreateObject("Music").AddComponent(new AudioSource { Clip = SoundSetup.TitleMusic(scene), Loop = true });
 
+        DialogSetup.Quit(scene);
         var main = scene.CreateObject("TitleMain");
         var title = new MT_TitleMain { seManager = bank, bgm = music };
         var menu = BuildMenu(scene, title);
@@ -73,6 +74,7 @@ internal static class TitleScene
             var c = Cards[i];
             var b = Button(scene, canvas, c.Name, new Vector2(0, FirstCardTop + i * CardSpacing), CardSize, c.Colour, "", 1);
             b.Bind(nameof(title.pushButton), title.pushButton, c.Type);
+            b.Keys(new Vector2(1, 0), c.Key.ToUpperInvariant(), c.Key);
             var card = b.Object;
             var text = card.Find("Text")!.GetComponent<TextLabel>()!;
             text.Text = c.Title;
@@ -88,6 +90,7 @@ internal static class TitleScene
 
         var sound = Button(scene, canvas, "SoundButton", new Vector2(-92, 758), new Vector2(286, 78), SoundColour, "", 1);
         sound.Bind(nameof(title.pushSoundButton), title.pushSoundButton);
+        sound.Keys("S", "s");
         Label(scene, sound.Object, "MusicLabel", "MUSIC", 22, new Vector2(-70, 8), new Vector2(120, 30), Cream);
         Label(scene, sound.Object, "SeLabel", "SOUND FX", 22, new Vector2(70, 8), new Vector2(130, 30), Cream);
         title.soundText =
@@ -96,6 +99,7 @@ internal static class TitleScene
             Label(scene, sound.Object, "SeState", "ON", 28, new Vector2(70, 38), new Vector2(130, 34), Gold),
         ];
         Button(scene, canvas, "MoreButton", new Vector2(150, 758), new Vector2(170, 78), LinkColour, "MORE", 30)
+            .Keys("M", "m")
             .Bind(nameof(title.pushCanvasChangeButton), title.pushCanvasChangeButton, 1);
         Label(scene, canvas, "Hint", "Tap a mode to play", 20, new Vector2(0, 860), new Vector2(400, 30), Cream);
         return canvas.GetComponent<Canvas>()!;
@@ -108,8 +112,10 @@ internal static class TitleScene
         Label(scene, canvas, "Heading", "MORE GAMES", 44, new Vector2(0, 180), new Vector2(440, 60), Gold);
         for (int i = 0; i < Links.Length; i++)
             Button(scene, canvas, Links[i].Name, new Vector2(0, 270 + i * 110), new Vector2(400, 86), LinkColour, Links[i].Text, 30)
+                .Keys((i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture))
                 .Bind(nameof(title.pushApplicationButton), title.pushApplicationButton, i);
         Button(scene, canvas, "BackButton", new Vector2(0, 715), new Vector2(240, 72), SoundColour, "BACK", 30)
+            .Keys(GameKeys.BackHint, GameKeys.Back)
             .Bind(nameof(title.pushCanvasChangeButton), title.pushCanvasChangeButton, 0);
         return canvas.GetComponent<Canvas>()!;
     }
@@ -119,7 +125,7 @@ internal static class TitleScene
         var canvas = Canvas(scene, "Start", 2);
         var cover = Fill(scene, canvas, "StartButton");
         cover.AddComponent(new Image { Color = new Color(0.02f, 0.05f, 0.14f, 0.6f) });
-        cover.AddComponent(new Button()).Bind(nameof(title.pushCanvasChangeButton), title.pushCanvasChangeButton, 0);
+        cover.AddComponent(new Button { Keys = GameKeys.Start }).Bind(nameof(title.pushCanvasChangeButton), title.pushCanvasChangeButton, 0);
         var card = Panel(scene, canvas, "Card", new Vector2(0, 250), new Vector2(490, 300), new Color(0.05f, 0.10f, 0.24f, 0.94f));
         card.RaycastTarget = false;
         card.OutlineColor = Gold;
@@ -128,6 +134,7 @@ internal static class TitleScene
         Label(scene, canvas, "Modes", "BATTING  ·  PITCHING  ·  UMPIRE", 22, new Vector2(0, 475), new Vector2(480, 34), Cream);
         var tap = Label(scene, canvas, "TapToStart", "TAP TO START", 40, new Vector2(0, 640), new Vector2(460, 60), Color.White);
         tap.Object.AddComponent<TitlePulse>();
+        Label(scene, canvas, "StartKeys", "or press " + GameKeys.StartHint, 20, new Vector2(0, 702), new Vector2(460, 30), Cream);
         return canvas.GetComponent<Canvas>()!;
     }
 

@@ -48,6 +48,37 @@ public static class UiKit
         return o.AddComponent(new TextLabel { Text = text, FontSize = fontSize, Color = color ?? Color.White, Alignment = align });
     }
 
+    public const string KeyHintName = "Key";
+    private const float KeyHintShare = 0.17f, KeyHintInsetShare = 0.05f;
+    private const int KeyHintMinFont = 14, KeyHintMaxFont = 40;
+    private static readonly Color KeyHintColor = new(1f, 1f, 1f, 0.85f);
+
+    /// <summary>
+    /// Lets keys press a button as a tap would, and shows <paramref name="hint"/> in the button's lower right corner
+    /// (a child named "Key").
+    /// </summary>
+    public static Button Keys(this Button button, string hint, params string[] keys) => Keys(button, Vector2.One, hint, keys);
+
+    /// <summary>As <see cref="Keys(Button, string, string[])"/>, the hint in the given corner ((1, 0) is the upper right).</summary>
+    public static Button Keys(this Button button, Vector2 corner, string hint, params string[] keys)
+    {
+        button.Keys = keys;
+        var o = button.Object.Find(KeyHintName);
+        if (o == null)
+        {
+            // Sized by the button, so a hint reads the same on every canvas's scale.
+            var size = button.Object.GetComponent<UIRect>()?.Size ?? new Vector2(200, 80);
+            int font = (int)Math.Clamp(size.Y * KeyHintShare, KeyHintMinFont, KeyHintMaxFont);
+            float inset = size.Y * KeyHintInsetShare;
+            o = button.Object.Scene.CreateObject(KeyHintName, button.Object);
+            var offset = new Vector2(-2 * inset, corner.Y > 0 ? -inset : 2 * inset);
+            o.AddComponent(new UIRect { Anchor = corner, Pivot = corner, Offset = offset, Size = new Vector2(size.X - 4 * inset, font + 4) });
+            o.AddComponent(new TextLabel { FontSize = font, Color = KeyHintColor, Alignment = corner.Y > 0 ? TextAlign.LowerRight : TextAlign.UpperRight, Outline = false });
+        }
+        o.GetComponent<TextLabel>()!.Text = hint;
+        return button;
+    }
+
     /// <summary>A rounded button with a centred label in a child named "Text".</summary>
     public static Button Button(Scene scene, SceneObject parent, string name, Vector2 top, Vector2 size, Color color,
                                 string text, int fontSize, Color? textColor = null)

@@ -1,0 +1,34 @@
+using Ballpark.Platform;
+
+namespace Ballpark.Game;
+
+/// <summary>Asks whether to quit when the device's back key goes down; only on the handheld platform.</summary>
+public sealed class ContQuitDialog : Behaviour
+{
+    public const string BackKey = "escape";
+    public const float DismissAfter = 1.0f;
+
+    public int id;
+    public string[] jp = ["はい", "いいえ", "アプリケーションを終了しますか？"];
+    public string[] us = ["Yes", "No", "Quit?"];
+    public string[] mes = new string[3];
+
+    protected override void Start() => mes = DialogTexts.Choose(Game, jp, us);
+
+    protected override void Update()
+    {
+        if (Game.Platform != PlatformKind.Android || !Game.Input.GetKeyDown(BackKey)) return;
+        Game.Dialogs.SetLabel(mes[0], mes[1], DialogTexts.Close);
+        id = Game.Dialogs.ShowSelectDialog(mes[2], yes =>
+        {
+            if (yes) Game.Quit();
+            else StartRoutine(nameof(dissmiss), dissmiss(id, DismissAfter));
+        });
+    }
+
+    public IEnumerator<object?> dissmiss(int id, float time)
+    {
+        yield return Wait.Seconds(time);
+        Game.Dialogs.Dismiss(id);
+    }
+}
