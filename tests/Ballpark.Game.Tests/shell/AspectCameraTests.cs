@@ -18,6 +18,8 @@ public sealed class AspectCameraTests
         { 1080, 2340, "bottom", 0, 0.0897f, 1, 0.4103f },
         { 1280, 720, "top", 0.3418f, 0.5f, 0.3164f, 0.5f },
         { 1280, 720, "bottom", 0.3418f, 0, 0.3164f, 0.5f },
+        // A square screen is wider than the design but taller than a half: the halves still share the column.
+        { 800, 800, "top", 0.21875f, 0.5f, 0.5625f, 0.5f },
     };
 
     [Theory]

@@ -83,17 +83,30 @@ public sealed class AspectCamera : Behaviour
     /// <summary>The viewport, in fractions of a <paramref name="sw"/> × <paramref name="sh"/> screen, origin bottom-left.</summary>
     public ViewportRect Viewport(int sw, int sh)
     {
-        float design = aspect.Y / aspect.X, now = (float)sh / sw;
+        float now = (float)sh / sw;
+        if (cameraSplitFlag) return SplitViewport(sw, sh, now);
+        float design = aspect.Y / aspect.X;
         if (design > now)
         {
             float r = now / design;
-            if (!cameraSplitFlag) return new ViewportRect(0.5f * (1 - r), 0, r, 1);
-            // The pair shares the design screen's column, centred, each half of its height.
+            return new ViewportRect(0.5f * (1 - r), 0, r, 1);
+        }
+        float q = design / now;
+        return new ViewportRect(0, 0.5f * (1 - q), 1, q);
+    }
+
+    /// <summary>
+    /// A half of the split design screen. Which side gets bars follows the whole design screen's shape, not the
+    /// half's: the pair always shares the design screen's centred column.
+    /// </summary>
+    private ViewportRect SplitViewport(int sw, int sh, float now)
+    {
+        if (height / width > now)
+        {
             float column = now * width / height;
             return new ViewportRect(0.5f * (1 - column), splitTop ? 0.5f : 0, column, 0.5f);
         }
-        float q = design / now;
-        if (!cameraSplitFlag) return new ViewportRect(0, 0.5f * (1 - q), 1, q);
+        float q = aspect.Y / aspect.X / now;
         if (splitTop) return new ViewportRect(0, 0.5f, 1, q);
         return new ViewportRect(0, 0.5f * (sh - height * sw / width) / sh, 1, q);
     }
