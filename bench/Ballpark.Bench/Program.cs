@@ -10,7 +10,6 @@ using Ballpark.Platform;
 var (BenchWidth, BenchHeight) = Environment.GetEnvironmentVariable("BENCH_SIZE") == "small" ? (640, 360) : (1280, 720);
 const int UncappedFrameRate = 10_000;
 const int PlayFrameRate = 60;
-const float HeadlessSeconds = 60f;
 
 var startedAt = Process.GetCurrentProcess().StartTime;
 var mode = args.Length > 0 ? args[0] : "all";
@@ -89,21 +88,37 @@ void UmpireFrames()
     Console.WriteLine($"umpire match frame {BenchWidth}x{BenchHeight}: median {median:0.00} ms, p99 {p99:0.00} ms, worst {ms[^1]:0.00} ms over {ms.Length} frames");
 }
 
+// Real umpire autoplay with no window: the game's own code as tests and balance runs drive it, start-up excluded.
 void Headless()
 {
-    using var game = NewGame(HeavyScene.Name, s => HeavyScene.Build(s, PlayFrameRate));
+    int Matches = int.TryParse(Environment.GetEnvironmentVariable("BENCH_MATCHES"), out var m) ? m : 3;
+    var log = new Log(l => { if (l.Level != LogLevel.Information) Log.ToConsole(l); });
+    using var game = new GameContext(new GameOptions { Scene = Ballpark.Game.BallparkGame.SceneUmpire, Seed = 5, RecordsPath = "" },
+        Ballpark.Game.BallparkGame.CreateScenes(), log: log);
+    Ballpark.Game.BallparkGame.Install(game);
+    game.Autoplay = new AutoplaySession("random", Matches + 1, _ => { });
     game.Start();
-    foreach (var t in game.Scene!.All<FrameTimer>()) t.QuitWhenDone = false;
     var host = new HeadlessHost(game);
-    host.Seconds(2f);
+    // The first match warms the code and makes every sound; the rest is measured.
+    host.Until(() => game.Autoplay.Reports.Count >= 1, 10_000_000);
     long before = GC.GetAllocatedBytesForCurrentThread();
     long framesBefore = game.Time.FrameCount;
+    double timeBefore = game.Time.TimeD;
     var watch = Stopwatch.StartNew();
-    host.Seconds(HeadlessSeconds);
+    var frameTimes = new List<double>();
+    while (!game.QuitRequested)
+    {
+        long t0 = Stopwatch.GetTimestamp();
+        host.Frame();
+        frameTimes.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds * 1000);
+    }
     watch.Stop();
+    var sorted = frameTimes.Order().ToArray();
+    Console.WriteLine($"frames: median {sorted[sorted.Length / 2]:0.0} us, p99 {sorted[(int)(sorted.Length * 0.99)]:0.0} us, slowest {string.Join(" ", sorted.TakeLast(5).Select(x => x.ToString("0")))} us, sum of the slowest 1 % {sorted.Skip((int)(sorted.Length * 0.99)).Sum() / 1000:0} ms of {sorted.Sum() / 1000:0} ms");
     long frames = game.Time.FrameCount - framesBefore;
-    Console.WriteLine($"headless: {HeadlessSeconds / watch.Elapsed.TotalSeconds:0.0} simulated seconds per wall second ({frames} frames at {PlayFrameRate} fps)");
-    Console.WriteLine($"headless allocation: {(GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames:0} bytes per frame in steady play");
+    double simulated = game.Time.TimeD - timeBefore;
+    Console.WriteLine($"headless umpire autoplay: {simulated / watch.Elapsed.TotalSeconds:0} simulated seconds per wall second ({Matches} matches, {frames} frames, {watch.Elapsed.TotalMilliseconds * 1000 / frames:0.0} us a frame)");
+    Console.WriteLine($"headless allocation: {(GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames:0} bytes per frame in real play (play-again reloads included)");
 }
 
 void Look(string dir)

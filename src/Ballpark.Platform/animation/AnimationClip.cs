@@ -29,8 +29,14 @@ public sealed class JointTrack
         if (t <= Keys[0].Time) return (Rotations[0], Keys[0].Position);
         int last = Keys.Length - 1;
         if (t >= Keys[last].Time) return (Rotations[last], Keys[last].Position);
-        int i = 0;
-        while (Keys[i + 1].Time <= t) i++;
+        // The last key at or before t: Keys[lo].Time <= t < Keys[hi].Time throughout.
+        int lo = 0, hi = last;
+        while (hi - lo > 1)
+        {
+            int mid = (lo + hi) >>> 1;
+            if (Keys[mid].Time <= t) lo = mid; else hi = mid;
+        }
+        int i = lo;
         var a = Keys[i];
         var b = Keys[i + 1];
         float u = (t - a.Time) / Math.Max(1e-6f, b.Time - a.Time);

@@ -408,7 +408,8 @@ public sealed class PhysicsWorld : IDisposable
         DriveKinematics(dt);
 
         touches.BeginStep();
-        float remaining = dt;
+        // Nothing moves and nothing was moved: the world would only measure itself, so it is left as it is.
+        float remaining = awake.Count == 0 ? 0f : dt;
         for (int substep = 0; remaining > StepTimeTolerance; substep++)
         {
             float h = substep < MaximumSubsteps - 1 ? impacts.Limit(world.DynamicTree, awake, remaining) : remaining;

@@ -9,6 +9,12 @@ public sealed class Scene
     private readonly List<Component> components = new();
     private readonly List<Behaviour> behaviours = new();
     private readonly List<Behaviour> tickBuffer = new();
+    // Behaviours by what they do: a tick goes only to those whose type has that tick, in scene order.
+    private readonly List<Behaviour> unstarted = new();
+    private readonly List<Behaviour> fixedTickers = new();
+    private readonly List<Behaviour> frameTickers = new();
+    private readonly List<Behaviour> overlayers = new();
+    private readonly List<Animation> animations = new();
     private readonly List<Animation> animationBuffer = new();
     private long transformStamp;
 
@@ -142,6 +148,11 @@ public sealed class Scene
         if (o.Parent != null) o.Parent.RemoveChildInternal(o); else roots.Remove(o);
         components.RemoveAll(c => c.Object.IsDestroyed);
         behaviours.RemoveAll(b => b.Object.IsDestroyed);
+        unstarted.RemoveAll(b => b.Object.IsDestroyed);
+        fixedTickers.RemoveAll(b => b.Object.IsDestroyed);
+        frameTickers.RemoveAll(b => b.Object.IsDestroyed);
+        overlayers.RemoveAll(b => b.Object.IsDestroyed);
+        animations.RemoveAll(a => a.Object.IsDestroyed);
     }
 
     public void DestroyAllWithTag(string tag)
@@ -157,7 +168,16 @@ public sealed class Scene
     internal void OnComponentAdded(Component c)
     {
         components.Add(c);
-        if (c is Behaviour b) behaviours.Add(b);
+        if (c is Behaviour b)
+        {
+            behaviours.Add(b);
+            unstarted.Add(b);
+            var ticks = BehaviourTicks.Of(b.GetType());
+            if (ticks.Fixed) fixedTickers.Add(b);
+            if (ticks.Frame) frameTickers.Add(b);
+            if (ticks.Overlay) overlayers.Add(b);
+        }
+        if (c is Animation a) animations.Add(a);
         if (IsBuilding) return;
         c.OnAttached();
         if (c is Behaviour bb && c.Object.ActiveInHierarchy) Wake(bb);
@@ -199,18 +219,21 @@ public sealed class Scene
     /// <summary>Starts every running behaviour that has not started yet, in scene order.</summary>
     internal void StartPending()
     {
-        CopyBehaviours();
+        if (unstarted.Count == 0) return;
+        CopyInto(unstarted);
         foreach (var b in tickBuffer)
             if (!b.Started && b.Awoken && b.Runs)
             {
                 b.Started = true;
                 b.Start();
             }
+        unstarted.RemoveAll(b => b.Started || b.Object.IsDestroyed);
     }
 
     internal void FixedUpdateAll()
     {
         StartPending();
+        CopyInto(fixedTickers);
         foreach (var b in tickBuffer)
             if (b.Started && b.Runs) b.FixedUpdate();
     }
@@ -219,6 +242,7 @@ public sealed class Scene
     {
         StartPending();
         HasStarted = true;
+        CopyInto(frameTickers);
         foreach (var b in tickBuffer)
             if (b.Started && b.Runs) b.Update();
     }
@@ -226,15 +250,15 @@ public sealed class Scene
     /// <summary>Moves every playing figure on by the scaled frame time.</summary>
     internal void AnimateAll(float dt)
     {
-        foreach (var c in components)
-            if (c is Animation a) animationBuffer.Add(a);
+        animationBuffer.AddRange(animations);
         foreach (var a in animationBuffer) a.Advance(dt);
         animationBuffer.Clear();
     }
 
     internal void OverlayAll(Overlay overlay)
     {
-        CopyBehaviours();
+        if (overlayers.Count == 0) return;
+        CopyInto(overlayers);
         foreach (var b in tickBuffer)
             if (b.Started && b.Runs) b.OnOverlay(overlay);
     }
@@ -250,10 +274,11 @@ public sealed class Scene
             }
     }
 
-    private void CopyBehaviours()
+    /// <summary>Ticks go to the behaviours there were when the pass began, whatever a tick adds or destroys.</summary>
+    private void CopyInto(List<Behaviour> list)
     {
         tickBuffer.Clear();
-        tickBuffer.AddRange(behaviours);
+        tickBuffer.AddRange(list);
     }
 
     internal void Unload()
