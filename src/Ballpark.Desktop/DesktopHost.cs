@@ -7,6 +7,7 @@ namespace Ballpark.Desktop;
 public static class DesktopHost
 {
     private const string Title = "Ballpark";
+
     /// <summary>The file, in the folder of the records, that remembers the window between runs.</summary>
     public const string WindowStateFileName = WindowStateFile.FileName;
 
@@ -87,6 +88,7 @@ public static class DesktopHost
             }
             else if (done && settings.ScreenshotPath != null)
                 game.Log.Warning($"screenshot {settings.ScreenshotPath} skipped: the window was minimised, so nothing was drawn.");
+            ScreenshotKeyGuard.BeforeEndDrawing();
             Raylib.EndDrawing();
             if (done) break;
         }

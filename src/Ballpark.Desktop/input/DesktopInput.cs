@@ -15,10 +15,13 @@ internal sealed class DesktopInput
         foreach (var code in KeyNames.Known)
         {
             var key = (KeyboardKey)code;
+            if (key == ScreenshotKeyGuard.Key) continue;
             var name = KeyNames.Of(code)!;
             if (Raylib.IsKeyPressed(key)) frame.KeysDown.Add(name);
             if (Raylib.IsKeyDown(key)) frame.KeysHeld.Add(name);
         }
+        // raylib's own state of this key is kept "down" by the guard, so only its presses are known, not whether it is held.
+        if (ScreenshotKeyGuard.WasPressed()) frame.KeysDown.Add(KeyNames.Of((int)ScreenshotKeyGuard.Key)!);
     }
 
     public void ReadGamepads(InputFrame frame)

@@ -24,9 +24,16 @@ internal sealed class PictureShots(Log log)
     /// <summary>Saves the frame drawn so far and says where; a failure is one line on the log.</summary>
     public void Save(FrameRenderer renderer, string path, int width, int height)
     {
+        if (renderer.EncodePng(width, height) is not byte[] png)
+        {
+            log.Error("The screenshot could not be saved: the frame could not be encoded as PNG.");
+            return;
+        }
         try
         {
-            if (renderer.Save(path, width, height)) log.Info($"Screenshot saved to {path}");
+            // CreateNew: never overwrite a shot that appeared since the name was picked.
+            using (var file = new FileStream(path, FileMode.CreateNew, FileAccess.Write)) file.Write(png);
+            log.Info($"Screenshot saved to {path}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
