@@ -1,7 +1,7 @@
 using System.Drawing;
-using Rectangle = System.Drawing.Rectangle;
 using Ballpark.Platform;
 using Raylib_cs;
+using Rectangle = System.Drawing.Rectangle;
 
 namespace Ballpark.Desktop;
 
