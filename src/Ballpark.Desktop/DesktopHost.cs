@@ -8,6 +8,12 @@ public static class DesktopHost
 {
     private const string Title = "Ballpark";
 
+    /// <summary>The file, in the folder of the records, that remembers the window between runs.</summary>
+    public const string WindowStateFileName = WindowStateFile.FileName;
+
+    private const string FullscreenKey = "f11";
+    private const string ScreenshotKey = "f12";
+
     /// <summary>Whether a window can be opened here; raylib would crash the process otherwise.</summary>
     public static bool CanOpenDisplay(out string reason) => DisplayProbe.CanOpen(out reason);
 
@@ -27,21 +33,24 @@ public static class DesktopHost
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(1, 1);
-        if (settings.Fullscreen) Raylib.ToggleFullscreen();
+        var window = WindowKeeper.Place(settings, game.Log);
         try
         {
             using var renderer = new FrameRenderer(game.Log);
-            return Loop(game, settings, script, renderer, feed);
+            return Loop(game, settings, script, renderer, window, feed);
         }
         finally
         {
+            window.Save();
             Raylib.CloseWindow();
         }
     }
 
-    private static int Loop(GameContext game, DesktopSettings settings, ScriptRunner? script, FrameRenderer renderer, Action<InputFrame>? feed)
+    private static int Loop(GameContext game, DesktopSettings settings, ScriptRunner? script, FrameRenderer renderer, WindowKeeper window,
+                            Action<InputFrame>? feed)
     {
         var input = new DesktopInput();
+        var shots = new PictureShots(game.Log);
         var frame = new InputFrame();
         Action draw = () => renderer.Draw(game);
         if (script != null) script.Screenshot ??= settings.Screenshots.Request;
@@ -56,12 +65,15 @@ public static class DesktopHost
                 Raylib.SetTargetFPS(appliedRate);
             }
             bool minimised = !UpdateScreen(game);
+            window.Track();
             frame.Clear();
             input.ReadKeys(frame);
+            input.ReadGamepads(frame);
             script?.BeforeFrame(frame);
             if (script is not { ControlsPointer: true } && feed == null) input.ReadPointer(frame, game.Screen.Height);
             feed?.Invoke(frame);
-            if (frame.KeysDown.Contains("f11")) Raylib.ToggleFullscreen();
+            if (frame.KeysDown.Contains(FullscreenKey)) window.ToggleFullscreen();
+            var shot = frame.KeysDown.Contains(ScreenshotKey) ? shots.NextPath() : null;
 
             Raylib.BeginDrawing();
             game.RunFrame(Raylib.GetFrameTime(), frame, minimised ? null : draw);
@@ -71,10 +83,12 @@ public static class DesktopHost
             if (!minimised)
             {
                 while (settings.Screenshots.TryTake(out var path)) renderer.Save(path, game.Screen.Width, game.Screen.Height);
+                if (shot != null) shots.Save(renderer, shot, game.Screen.Width, game.Screen.Height);
                 if (done && settings.ScreenshotPath != null) renderer.Save(settings.ScreenshotPath, game.Screen.Width, game.Screen.Height);
             }
             else if (done && settings.ScreenshotPath != null)
                 game.Log.Warning($"screenshot {settings.ScreenshotPath} skipped: the window was minimised, so nothing was drawn.");
+            ScreenshotKeyGuard.BeforeEndDrawing();
             Raylib.EndDrawing();
             if (done) break;
         }

@@ -7,6 +7,12 @@ public sealed record DesktopSettings
     public int Height { get; init; } = 960;
     public bool Fullscreen { get; init; }
 
+    /// <summary>The size was asked for, so it wins over the remembered one.</summary>
+    public bool SizeGiven { get; init; }
+
+    /// <summary>Where the window's size, place and fullscreen state are kept between runs; null keeps nothing.</summary>
+    public string? WindowStatePath { get; init; }
+
     /// <summary>Stop after this many frames, or this many seconds of game time; null runs until the window closes.</summary>
     public int? Frames { get; init; }
     public float? Seconds { get; init; }

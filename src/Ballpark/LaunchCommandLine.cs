@@ -150,6 +150,7 @@ public sealed partial class LaunchCommandLine
             Mute = r.GetValue(MuteOption),
             Width = width,
             Height = height,
+            SizeGiven = r.GetValue(SizeOption) != null,
             Fullscreen = r.GetValue(FullscreenOption),
             Language = language,
             Platform = platform,

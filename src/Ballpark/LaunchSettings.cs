@@ -21,6 +21,8 @@ public sealed record LaunchSettings
     public bool Mute { get; init; }
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
+    /// <summary>--size was given, so it wins over the size the window remembers.</summary>
+    public bool SizeGiven { get; init; }
     public bool Fullscreen { get; init; }
     public SystemLanguage? Language { get; init; }
     public PlatformKind Platform { get; init; } = PlatformKind.Desktop;

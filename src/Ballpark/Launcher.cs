@@ -33,11 +33,12 @@ public static class Launcher
         if (!settings.Headless && !DisplayAvailable(error)) return UsageError;
 
         var log = new Log(Log.ToWriter(error));
+        var recordsPath = settings.RecordsPath ?? RecordStore.DefaultPath(Environment.GetEnvironmentVariable);
         var options = new GameOptions
         {
             Scene = settings.Scene,
             Seed = settings.Seed,
-            RecordsPath = settings.RecordsPath ?? RecordStore.DefaultPath(Environment.GetEnvironmentVariable),
+            RecordsPath = recordsPath,
             Platform = settings.Platform,
             Language = settings.Language,
             ShowFps = settings.ShowFps,
@@ -71,7 +72,7 @@ public static class Launcher
         }
 
         game.Start();
-        int code = settings.Headless ? RunHeadless(game, settings, script, error) : RunDesktop(game, settings, script);
+        int code = settings.Headless ? RunHeadless(game, settings, script, error) : RunDesktop(game, settings, script, WindowStatePath(settings, recordsPath));
         if (game.Autoplay != null)
             foreach (var line in GameDump.Store(game.Store)) output.WriteLine(line);
         output.Flush();
@@ -121,12 +122,20 @@ public static class Launcher
     private static GameContext CreateDesktopGame(GameOptions options, SceneRegistry scenes, Log log) =>
         new(options, scenes, DesktopAudio.Create(options.Mute, log), new SystemUrlOpener(log), log);
 
-    private static int RunDesktop(GameContext game, LaunchSettings settings, ScriptRunner? script) =>
+    /// <summary>The window's remembered placement lives beside the records, and only where records are kept on disk.</summary>
+    public static string? WindowStatePath(LaunchSettings settings, string recordsPath) =>
+        settings.Headless || recordsPath == "" ? null : Path.Combine(FolderOf(Path.GetFullPath(recordsPath)), DesktopHost.WindowStateFileName);
+
+    private static string FolderOf(string fullPath) => Path.GetDirectoryName(fullPath) ?? fullPath;
+
+    private static int RunDesktop(GameContext game, LaunchSettings settings, ScriptRunner? script, string? windowStatePath) =>
         DesktopHost.Run(game, new DesktopSettings
         {
             Width = settings.Width,
             Height = settings.Height,
+            SizeGiven = settings.SizeGiven,
             Fullscreen = settings.Fullscreen,
+            WindowStatePath = windowStatePath,
             Frames = settings.Frames,
             Seconds = settings.Seconds,
             ScreenshotPath = settings.ScreenshotPath,

@@ -33,9 +33,15 @@ public sealed class LaunchCommandLineTests
         Assert.Equal(new LaunchSettings
         {
             Scene = "SceneUmpire", Seed = -12, RecordsPath = "r.json", Headless = true, Frames = 600, Seconds = 2.5f,
-            ScriptPath = "s.txt", ScreenshotPath = "shot.png", Mute = true, Width = 1280, Height = 720, Fullscreen = true,
+            ScriptPath = "s.txt", ScreenshotPath = "shot.png", Mute = true, Width = 1280, Height = 720, SizeGiven = true, Fullscreen = true,
             Language = SystemLanguage.Japanese, Platform = PlatformKind.Android, ShowFps = true, AutoplayPolicy = "careful", Matches = 4,
         }, parse.Settings);
+    }
+
+    [Fact]
+    public void ASizeEqualToTheDefaultStillCountsAsGiven()
+    {
+        Assert.True(Parse("--size", "540x960").Parse.Settings!.SizeGiven);
     }
 
     [Theory]

@@ -88,4 +88,13 @@ public sealed class LauncherTests : IDisposable
         Assert.Contains("skipped: the headless host draws nothing", error);
         Assert.False(File.Exists(Path.Combine(folder, "x.png")));
     }
+
+    [Fact]
+    public void TheWindowIsRememberedBesideTheRecordsAndOnlyThere()
+    {
+        var records = Path.Combine(folder, "records.json");
+        Assert.Equal(Path.Combine(folder, "window.json"), Launcher.WindowStatePath(new LaunchSettings(), records));
+        Assert.Null(Launcher.WindowStatePath(new LaunchSettings(), ""));
+        Assert.Null(Launcher.WindowStatePath(new LaunchSettings { Headless = true }, records));
+    }
 }

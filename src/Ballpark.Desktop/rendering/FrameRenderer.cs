@@ -36,11 +36,42 @@ internal sealed unsafe class FrameRenderer : IDisposable
     /// <summary>Writes what has been drawn so far this frame to an image file, creating its folder.</summary>
     public bool Save(string path, int width, int height)
     {
-        Rlgl.DrawRenderBatchActive();
         var full = Path.GetFullPath(path);
         var dir = Path.GetDirectoryName(full);
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        var image = new Raylib_cs.Image
+        var image = ReadFrame(width, height);
+        bool ok = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        if (!ok) log.Error($"The screenshot could not be written to {full}.");
+        return ok;
+    }
+
+    /// <summary>What has been drawn so far this frame as PNG bytes, for callers that write the file themselves; null if encoding failed.</summary>
+    public byte[]? EncodePng(int width, int height)
+    {
+        var image = ReadFrame(width, height);
+        try
+        {
+            int size = 0;
+            fixed (byte* type = ".png\0"u8)
+            {
+                byte* png = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+                if (png == null) return null;
+                var bytes = new ReadOnlySpan<byte>(png, size).ToArray();
+                Raylib.MemFree(png);
+                return bytes;
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private static Raylib_cs.Image ReadFrame(int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        return new Raylib_cs.Image
         {
             Data = Rlgl.ReadScreenPixels(width, height),
             Width = width,
@@ -48,10 +79,6 @@ internal sealed unsafe class FrameRenderer : IDisposable
             Mipmaps = 1,
             Format = PixelFormat.UncompressedR8G8B8A8,
         };
-        bool ok = Raylib.ExportImage(image, full);
-        Raylib.UnloadImage(image);
-        if (!ok) log.Error($"The screenshot could not be written to {full}.");
-        return ok;
     }
 
     public void Dispose()

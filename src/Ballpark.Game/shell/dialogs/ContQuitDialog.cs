@@ -6,6 +6,9 @@ namespace Ballpark.Game;
 public sealed class ContQuitDialog : Behaviour
 {
     public const string BackKey = "escape";
+
+    /// <summary>A gamepad's Back button is the device's back key too.</summary>
+    public const string PadBackKey = "pad-back";
     public const float DismissAfter = 1.0f;
 
     public int id;
@@ -17,7 +20,7 @@ public sealed class ContQuitDialog : Behaviour
 
     protected override void Update()
     {
-        if (Game.Platform != PlatformKind.Android || !Game.Input.GetKeyDown(BackKey)) return;
+        if (Game.Platform != PlatformKind.Android || !(Game.Input.GetKeyDown(BackKey) || Game.Input.GetKeyDown(PadBackKey))) return;
         Game.Dialogs.SetLabel(mes[0], mes[1], DialogTexts.Close);
         id = Game.Dialogs.ShowSelectDialog(mes[2], yes =>
         {
