@@ -126,15 +126,16 @@ internal static class TitleScene
         var cover = Fill(scene, canvas, "StartButton");
         cover.AddComponent(new Image { Color = new Color(0.02f, 0.05f, 0.14f, 0.6f) });
         cover.AddComponent(new Button { Keys = GameKeys.Start }).Bind(nameof(title.pushCanvasChangeButton), title.pushCanvasChangeButton, 0);
-        var card = Panel(scene, canvas, "Card", new Vector2(0, 250), new Vector2(490, 300), new Color(0.05f, 0.10f, 0.24f, 0.94f));
+        // The call to start sits on the card, so it never reads over the dimmed menu below.
+        var card = Panel(scene, canvas, "Card", new Vector2(0, 250), new Vector2(490, 410), new Color(0.05f, 0.10f, 0.24f, 0.96f));
         card.RaycastTarget = false;
         card.OutlineColor = Gold;
         card.OutlineWidth = 4;
         Logo(scene, canvas, 282, 96);
         Label(scene, canvas, "Modes", "BATTING  ·  PITCHING  ·  UMPIRE", 22, new Vector2(0, 475), new Vector2(480, 34), Cream);
-        var tap = Label(scene, canvas, "TapToStart", "TAP TO START", 40, new Vector2(0, 640), new Vector2(460, 60), Color.White);
+        var tap = Label(scene, canvas, "TapToStart", "TAP TO START", 40, new Vector2(0, 540), new Vector2(460, 60), Color.White);
         tap.Object.AddComponent<TitlePulse>();
-        Label(scene, canvas, "StartKeys", "or press " + GameKeys.StartHint, 20, new Vector2(0, 702), new Vector2(460, 30), Cream);
+        Label(scene, canvas, "StartKeys", "or press " + GameKeys.StartHint, 20, new Vector2(0, 604), new Vector2(460, 30), Cream);
         return canvas.GetComponent<Canvas>()!;
     }
 
