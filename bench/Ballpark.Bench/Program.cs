@@ -28,13 +28,47 @@ bool CheckDisplay()
     return false;
 }
 
+// Process start to the first drawn frame: the real game's title, beside a bare raylib window opened in a process of
+// its own, each the best of a few runs.
 void Startup()
 {
-    using var game = NewGame(HeavyScene.Name, s => HeavyScene.Build(s, UncappedFrameRate));
-    DesktopHost.Run(game, new DesktopSettings { Width = BenchWidth, Height = BenchHeight, Frames = 2 }, null);
-    var timer = game.Scene?.All<FrameTimer>().FirstOrDefault();
-    if (timer?.FirstFrameShown is DateTime shown)
-        Console.WriteLine($"startup: process start to first drawn frame {(shown - startedAt).TotalMilliseconds:0} ms");
+    const int Runs = 3;
+    var self = Environment.ProcessPath!;
+    var dll = typeof(FrameTimer).Assembly.Location;
+    double Best(string which) => Enumerable.Range(0, Runs).Select(_ =>
+    {
+        var p = Process.Start(new ProcessStartInfo(self, [dll, which]) { RedirectStandardOutput = true })!;
+        string output = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        // The native library may print its own lines first; the figure is the last one.
+        var last = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).LastOrDefault() ?? "";
+        return double.TryParse(last, System.Globalization.CultureInfo.InvariantCulture, out var ms) ? ms : double.NaN;
+    }).Min();
+    double bare = Best("startup-bare"), title = Best("startup-title");
+    Console.WriteLine($"startup: process start to first drawn frame: title {title:0} ms, bare window {bare:0} ms ({title / bare:0.0}x)");
+}
+
+void StartupBare()
+{
+    Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+    Raylib_cs.Raylib.InitWindow(BenchWidth, BenchHeight, "bare");
+    Raylib_cs.Raylib.BeginDrawing();
+    Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
+    Raylib_cs.Raylib.EndDrawing();
+    Console.WriteLine((DateTime.Now - startedAt).TotalMilliseconds.ToString("0", System.Globalization.CultureInfo.InvariantCulture));
+    Raylib_cs.Raylib.CloseWindow();
+}
+
+void StartupTitle()
+{
+    var log = new Log(l => { if (l.Level >= LogLevel.Error) Console.Error.WriteLine(l.Message); });
+    using var game = new GameContext(new GameOptions { Scene = Ballpark.Game.BallparkGame.SceneTitle, Seed = 1, RecordsPath = "" },
+        Ballpark.Game.BallparkGame.CreateScenes(), Ballpark.Desktop.DesktopAudio.Create(false, log), log: log);
+    Ballpark.Game.BallparkGame.Install(game);
+    game.SceneLoaded += s => s.CreateObject("FrameTimer").AddComponent(new FrameTimer { QuitWhenDone = false });
+    DesktopHost.Run(game, new DesktopSettings { Width = BenchWidth, Height = BenchHeight, Frames = 3 }, null);
+    if (game.Scene?.All<FrameTimer>().FirstOrDefault()?.FirstFrameShown is DateTime shown)
+        Console.WriteLine((shown - startedAt).TotalMilliseconds.ToString("0", System.Globalization.CultureInfo.InvariantCulture));
 }
 
 void Frames()
@@ -166,6 +200,8 @@ void Look(string dir)
 switch (mode)
 {
     case "startup": if (CheckDisplay()) Startup(); break;
+    case "startup-bare": StartupBare(); break;
+    case "startup-title": StartupTitle(); break;
     case "frames": if (CheckDisplay()) Frames(); break;
     case "headless": Headless(); break;
     case "title": if (CheckDisplay()) TitleFrames(); break;

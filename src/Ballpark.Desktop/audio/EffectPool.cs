@@ -9,16 +9,21 @@ internal sealed class EffectPool
     private const int MaxOverlap = 4;
 
     private readonly List<Sound> players = new();
+    private Func<Sound>? load;
     private int oldest;
 
-    public EffectPool(Sound sound)
-    {
-        // An invalid sound gets no players: aliasing it would crash the process.
-        if (Raylib.IsSoundValid(sound)) players.Add(sound);
-    }
+    /// <summary>The sound is loaded at the first play, so a clip still being made holds nobody up before then.</summary>
+    public EffectPool(Func<Sound> load) => this.load = load;
 
     public void Play()
     {
+        if (load != null)
+        {
+            var sound = load();
+            load = null;
+            // An invalid sound gets no players: aliasing it would crash the process.
+            if (Raylib.IsSoundValid(sound)) players.Add(sound);
+        }
         if (players.Count == 0) return;
         foreach (var p in players)
         {

@@ -43,7 +43,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice
 
     public int LoadEffect(AudioClip clip)
     {
-        effects.Add(new EffectPool(disposed ? default : ClipSound.Load(clip)));
+        effects.Add(new EffectPool(disposed ? () => default : () => ClipSound.Load(clip)));
         return effects.Count - 1;
     }
 

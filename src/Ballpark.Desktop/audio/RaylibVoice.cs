@@ -24,6 +24,7 @@ internal sealed unsafe class RaylibVoice : IVoice
     private float volume = 1f;
     private bool loop;
     private bool playedAsSound;
+    private bool waitingForClip;
     private bool disposed;
 
     public RaylibVoice(AudioClip clip, RaylibAudioDevice owner)
@@ -37,6 +38,7 @@ internal sealed unsafe class RaylibVoice : IVoice
         get
         {
             if (disposed) return false;
+            if (waitingForClip) return true;
             if (musicActive) return Raylib.IsMusicStreamPlaying(music);
             return HasSound && Raylib.IsSoundPlaying(sound);
         }
@@ -76,7 +78,10 @@ internal sealed unsafe class RaylibVoice : IVoice
 
     public void Play()
     {
-        if (disposed || !owner.IsReady || clip.Samples.Length == 0) return;
+        if (disposed || !owner.IsReady) return;
+        // A sound still being made starts when it is ready, rather than stopping the frame to wait for it.
+        waitingForClip = !clip.IsMade;
+        if (waitingForClip || clip.Samples.Length == 0) return;
         StopBoth();
         if (loop) PlayMusic();
         else PlaySound();
@@ -85,6 +90,7 @@ internal sealed unsafe class RaylibVoice : IVoice
     public void Stop()
     {
         if (disposed) return;
+        waitingForClip = false;
         StopBoth();
     }
 
@@ -92,6 +98,7 @@ internal sealed unsafe class RaylibVoice : IVoice
     public void Update()
     {
         if (disposed) return;
+        if (waitingForClip && clip.IsMade) Play();
         if (musicActive)
         {
             if (Raylib.IsMusicStreamPlaying(music)) Raylib.UpdateMusicStream(music);

@@ -38,10 +38,21 @@ public sealed class AssetLibrary
                 Report(assetPath, $"Sound file {assetPath} cannot be read ({e.Message}); using the built-in sound.");
             }
         }
-        if (clip == null && generators.TryGetValue(assetPath, out var make)) clip = make();
+        // A sound made in code is named now and made when first heard (or by PrepareInBackground).
+        if (clip == null && generators.TryGetValue(assetPath, out var make)) clip = AudioClip.Deferred(Path.GetFileNameWithoutExtension(assetPath), make);
         if (clip == null) Report(assetPath, $"No sound for {assetPath}; it stays silent.");
         else cache[assetPath] = clip;
         return clip;
+    }
+
+    /// <summary>
+    /// Makes every sound registered in code on worker threads, in registration order, so a game that will play them
+    /// finds them made. Returns at once.
+    /// </summary>
+    public Task PrepareInBackground()
+    {
+        var clips = generators.Keys.ToList().Select(LoadClip).OfType<AudioClip>().Where(c => !c.IsMade).ToArray();
+        return Task.Run(() => Parallel.ForEach(clips, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) }, c => c.Make()));
     }
 
     private string? FilePath(string assetPath)

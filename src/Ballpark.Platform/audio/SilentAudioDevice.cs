@@ -57,7 +57,8 @@ public sealed class SilentAudioDevice : IAudioDevice
 
         public void Advance(float dt)
         {
-            if (!IsPlaying) return;
+            // A loop plays until stopped whatever its length, so its sound need not be made to keep time.
+            if (!IsPlaying || loop) return;
             position += dt * pitch;
             if (position < clip.Length) return;
             if (loop && clip.Length > 0) position %= clip.Length;

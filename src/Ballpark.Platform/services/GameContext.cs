@@ -87,8 +87,12 @@ public sealed class GameContext : IDisposable
         return true;
     }
 
-    /// <summary>Loads the first scene.</summary>
-    public void Start() => LoadScene(Options.Scene);
+    /// <summary>Loads the first scene; where sound reaches a speaker, the sounds are made meanwhile on worker threads.</summary>
+    public void Start()
+    {
+        if (Audio.IsReady) _ = Assets.PrepareInBackground();
+        LoadScene(Options.Scene);
+    }
 
     /// <summary>
     /// One frame: input, physics steps, frame ticks, routines, then <paramref name="draw"/> (cameras, canvases,
