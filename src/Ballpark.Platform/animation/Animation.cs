@@ -61,7 +61,7 @@ public sealed class Animation : Component
     private void Pose(AnimationState s)
     {
         float t = s.SampleTime;
-        foreach (var track in s.Clip.Tracks)
+        foreach (var track in s.Clip.TrackArray)
         {
             if (!joints.TryGetValue(track.Path, out var joint))
                 joints[track.Path] = joint = track.Path.Length == 0 ? Object : Object.Find(track.Path);

@@ -56,11 +56,14 @@ public sealed class AnimationClip
         Name = name;
         Length = length;
         WrapMode = wrapMode;
-        Tracks = tracks.ToArray();
+        TrackArray = tracks.ToArray();
     }
 
     public string Name { get; }
     public float Length { get; }
     public WrapMode WrapMode { get; }
-    public IReadOnlyList<JointTrack> Tracks { get; }
+    public IReadOnlyList<JointTrack> Tracks => TrackArray;
+
+    /// <summary>The tracks as an array, walked every frame without an enumerator.</summary>
+    internal JointTrack[] TrackArray { get; }
 }

@@ -31,7 +31,8 @@ public sealed class SilentAudioDevice : IAudioDevice
 
     public void Update(float unscaledDelta)
     {
-        foreach (var v in voices.ToArray()) v.Advance(unscaledDelta);
+        // Advancing never adds or removes a voice, so the list is walked as it is.
+        for (int i = 0; i < voices.Count; i++) voices[i].Advance(unscaledDelta);
     }
 
     public void Dispose() => voices.Clear();
