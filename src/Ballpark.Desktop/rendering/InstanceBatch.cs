@@ -12,6 +12,9 @@ internal sealed class InstanceBatch
     public int Count { get; private set; }
     public int IdleCameras { get; set; }
 
+    /// <summary>Where this pass's transforms start in the shared instance buffer.</summary>
+    public int Start { get; set; }
+
     public void Add(in Matrix4x4 transform)
     {
         if (Count == Transforms.Length)

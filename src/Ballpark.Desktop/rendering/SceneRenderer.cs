@@ -24,6 +24,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private static readonly Vector3 GroundAmbient = new(0.36f, 0.34f, 0.3f);
 
     private readonly GpuMeshCache meshes = new();
+    private readonly InstanceDraw instanced = new();
     /// <summary>Spheres smaller on screen than this radius in pixels are drawn as shaded discs on flat quads.</summary>
     private const float ImpostorBelowPixels = 4f;
 
@@ -76,6 +77,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Draw(Scene scene, int width, int height)
     {
         frame++;
+        instanced.BeginFrame();
         Collect(scene);
         SortCameras(scene);
         Rlgl.DrawRenderBatchActive();
@@ -233,13 +235,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawBatches(bool translucent)
     {
         foreach (var (key, batch) in batches)
+            if (batch.Count > 0 && (key.Color.A < 1f) == translucent) batch.Start = instanced.Stage(batch.Transforms, batch.Count);
+        instanced.Upload();
+        foreach (var (key, batch) in batches)
         {
             if (batch.Count == 0 || (key.Color.A < 1f) != translucent) continue;
             var material = key.Unlit ? unlit : lit;
             material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColor.Of(key.Color);
             if (key.TwoSided) Rlgl.DisableBackfaceCulling();
-            fixed (Matrix4x4* transforms = batch.Transforms)
-                Raylib.DrawMeshInstanced(key.Mesh.Mesh, material, transforms, batch.Count);
+            instanced.Draw(key.Mesh.Mesh, material, batch.Start, batch.Count);
             if (key.TwoSided) Rlgl.EnableBackfaceCulling();
         }
     }
@@ -258,6 +262,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         meshes.Dispose();
+        instanced.Dispose();
         Raylib.UnloadMesh(skyDome.Mesh);
         Raylib.UnloadMaterial(lit);
         Raylib.UnloadMaterial(unlit);
