@@ -15,4 +15,7 @@ internal sealed class LoadedFont
 
     /// <summary>False for raylib's built-in font, which is never unloaded.</summary>
     public bool Owned { get; }
+
+    /// <summary>The same glyphs on the grown atlas, for outlines; null where none was made (the built-in font).</summary>
+    public Raylib_cs.Font? Outline { get; init; }
 }

@@ -17,6 +17,9 @@ internal sealed unsafe class TextRenderer : IDisposable
     private const float OutlineFraction = 1f / 18f;
     private const float MinimumOutline = 1f;
 
+    /// <summary>The outline's width in atlas pixels; raylib's glyph padding (4) leaves room for it around each glyph.</summary>
+    private const int AtlasOutline = 3;
+
     /// <summary>What every text of the game needs before it is first seen: ASCII, the stars and the dialog texts.</summary>
     private const string InitialText = "★☆はい いいえ タイトル画面に戻りますか？ アプリケーションを終了しますか？";
 
@@ -66,10 +69,12 @@ internal sealed unsafe class TextRenderer : IDisposable
                 log.Warning($"The font {candidates[group.Key]} could not be loaded.");
                 continue;
             }
-            Raylib.GenTextureMipmaps(ref font.Texture);
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+            var outline = font;
+            outline.Texture = OutlineAtlas.Make(font.Texture, AtlasOutline);
+            Smooth(ref font.Texture);
+            Smooth(ref outline.Texture);
             int index = fonts.Count;
-            fonts.Add(new LoadedFont(font, Advances(font), owned: true));
+            fonts.Add(new LoadedFont(font, Advances(font), owned: true) { Outline = outline });
             foreach (var cp in codepoints) fontOf[cp] = index;
         }
         foreach (var cp in requested)
@@ -80,6 +85,12 @@ internal sealed unsafe class TextRenderer : IDisposable
             var builtIn = Raylib.GetFontDefault();
             fallback = new LoadedFont(builtIn, Advances(builtIn), owned: false);
         }
+    }
+
+    private static void Smooth(ref Raylib_cs.Texture2D texture)
+    {
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
     }
 
     private CmapCoverage? Coverage(int index)
@@ -147,7 +158,7 @@ internal sealed unsafe class TextRenderer : IDisposable
         return w;
     }
 
-    private void DrawLine(string text, int start, int end, Vector2 at, float size, Raylib_cs.Color color)
+    private void DrawLine(string text, int start, int end, Vector2 at, float size, Raylib_cs.Color color, bool outlineAtlas = false)
     {
         float x = at.X;
         for (int i = start; i < end;)
@@ -156,7 +167,7 @@ internal sealed unsafe class TextRenderer : IDisposable
             i += used;
             var f = FontFor(rune.Value, out float advance);
             if (f == null) continue;
-            if (rune.Value != ' ') Raylib.DrawTextCodepoint(f.Font, rune.Value, new Vector2(x, at.Y), size, color);
+            if (rune.Value != ' ') Raylib.DrawTextCodepoint(outlineAtlas ? f.Outline!.Value : f.Font, rune.Value, new Vector2(x, at.Y), size, color);
             x += advance * size / f.Font.BaseSize;
         }
     }
@@ -184,7 +195,8 @@ internal sealed unsafe class TextRenderer : IDisposable
             float w = LineWidth(text, start, end, size);
             float x = column switch { 0 => rect.X, 1 => rect.X + (rect.Width - w) / 2, _ => rect.X + rect.Width - w };
             var at = new Vector2(MathF.Round(x), MathF.Round(y));
-            if (outline)
+            if (outline && fallback == null) DrawLine(text, start, end, at, size, dark, outlineAtlas: true);
+            else if (outline)
                 for (int dx = -1; dx <= 1; dx++)
                     for (int dy = -1; dy <= 1; dy++)
                         if (dx != 0 || dy != 0) DrawLine(text, start, end, at + new Vector2(dx * o, dy * o), size, dark);
@@ -196,7 +208,12 @@ internal sealed unsafe class TextRenderer : IDisposable
 
     private void Unload()
     {
-        foreach (var f in fonts) if (f.Owned) Raylib.UnloadFont(f.Font);
+        foreach (var f in fonts)
+        {
+            if (f.Owned) Raylib.UnloadFont(f.Font);
+            // The outline shares the font's glyph tables; only its texture is its own.
+            if (f.Outline is Raylib_cs.Font outline) Raylib.UnloadTexture(outline.Texture);
+        }
         fonts.Clear();
         fallback = null;
     }
