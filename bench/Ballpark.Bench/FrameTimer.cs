@@ -12,6 +12,10 @@ public sealed class FrameTimer : Behaviour
     public int MeasuredFrames { get; set; } = 600;
     public bool QuitWhenDone { get; set; } = true;
     public List<double> FrameMilliseconds { get; } = new();
+
+    /// <summary>Names the state each measured frame belongs to (a mode's match state), if set.</summary>
+    public Func<string>? State { get; set; }
+    public Dictionary<string, List<double>> ByState { get; } = new();
     public long AllocatedBytes { get; private set; }
     public DateTime? FirstFrameShown { get; private set; }
     public bool Done => FrameMilliseconds.Count >= MeasuredFrames;
@@ -28,7 +32,13 @@ public sealed class FrameTimer : Behaviour
         if (seen == WarmupFrames) allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
         if (seen > WarmupFrames && !Done)
         {
-            FrameMilliseconds.Add(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds);
+            double ms = Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
+            FrameMilliseconds.Add(ms);
+            if (State?.Invoke() is string state)
+            {
+                if (!ByState.TryGetValue(state, out var list)) ByState[state] = list = new List<double>();
+                list.Add(ms);
+            }
             if (Done)
             {
                 AllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;

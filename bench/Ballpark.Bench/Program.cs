@@ -102,7 +102,8 @@ void TitleFrames()
     Console.WriteLine($"title frame {BenchWidth}x{BenchHeight}: median {median:0.00} ms, p99 {p99:0.00} ms over {ms.Length} frames ({1000 / median:0} fps)");
 }
 
-// A whole umpire match in the window, played by the computer, uncapped: its replays (two cameras, hundreds of balls) are the heaviest frames.
+// A whole umpire match in the window, played by the computer, uncapped: its replays (two cameras, hundreds of balls)
+// are the heaviest frames. Each state's frames are reported on a line of their own.
 void UmpireFrames()
 {
     var log = new Log(l => { if (l.Level != LogLevel.Information) Log.ToConsole(l); });
@@ -113,14 +114,25 @@ void UmpireFrames()
     game.SceneLoaded += s =>
     {
         s.CreateObject("Uncapped").AddComponent<Uncapped>();
-        s.CreateObject("FrameTimer").AddComponent(new FrameTimer { MeasuredFrames = int.MaxValue, QuitWhenDone = false });
+        var main = s.All<Ballpark.Game.MU_GameMain>().FirstOrDefault();
+        s.CreateObject("FrameTimer").AddComponent(new FrameTimer
+        {
+            MeasuredFrames = int.MaxValue,
+            QuitWhenDone = false,
+            State = main == null ? null : () => main.status.ToString(),
+        });
     };
     DesktopHost.Run(game, new DesktopSettings { Width = BenchWidth, Height = BenchHeight, Frames = 60_000 }, null);
-    var ms = game.Scene!.All<FrameTimer>().First().FrameMilliseconds.Order().ToArray();
+    var timer = game.Scene!.All<FrameTimer>().First();
+    var ms = timer.FrameMilliseconds.Order().ToArray();
     if (ms.Length == 0) return;
-    double median = ms[ms.Length / 2], p99 = ms[Math.Min(ms.Length - 1, (int)(ms.Length * 0.99))];
-    Console.WriteLine($"umpire match frame {BenchWidth}x{BenchHeight}: median {median:0.00} ms, p99 {p99:0.00} ms, worst {ms[^1]:0.00} ms over {ms.Length} frames");
+    Console.WriteLine($"umpire match frame {BenchWidth}x{BenchHeight}: {Spread(ms)}, worst {ms[^1]:0.00} ms over {ms.Length} frames");
+    foreach (var (state, frames) in timer.ByState.OrderBy(kv => kv.Key))
+        Console.WriteLine($"  {state}: {Spread(frames.Order().ToArray())} over {frames.Count} frames");
 }
+
+static string Spread(double[] sorted) =>
+    $"median {sorted[sorted.Length / 2]:0.00} ms, p99 {sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * 0.99))]:0.00} ms";
 
 // Real umpire autoplay with no window: the game's own code as tests and balance runs drive it, start-up excluded.
 void Headless()
