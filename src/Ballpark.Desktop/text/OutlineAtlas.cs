@@ -11,28 +11,37 @@ internal static unsafe class OutlineAtlas
     /// <summary>The alpha of each pixel as the greatest within <paramref name="radius"/> pixels across and down (a square).</summary>
     public static byte[] Dilate(byte[] alpha, int width, int height, int radius)
     {
+        // Both passes take the greatest of shifted copies, a whole row at a time, so they run as vector maxima.
         var across = new byte[alpha.Length];
         for (int y = 0; y < height; y++)
         {
-            int row = y * width;
-            for (int x = 0; x < width; x++)
+            var source = alpha.AsSpan(y * width, width);
+            var row = across.AsSpan(y * width, width);
+            source.CopyTo(row);
+            for (int d = 1; d <= radius && d < width; d++)
             {
-                byte best = 0;
-                for (int k = Math.Max(0, x - radius), end = Math.Min(width - 1, x + radius); k <= end; k++)
-                    if (alpha[row + k] > best) best = alpha[row + k];
-                across[row + x] = best;
+                MaxInto(row[..^d], source[d..]);
+                MaxInto(row[d..], source[..^d]);
             }
         }
         var result = new byte[alpha.Length];
         for (int y = 0; y < height; y++)
-            for (int x = 0; x < width; x++)
-            {
-                byte best = 0;
-                for (int k = Math.Max(0, y - radius), end = Math.Min(height - 1, y + radius); k <= end; k++)
-                    if (across[k * width + x] > best) best = across[k * width + x];
-                result[y * width + x] = best;
-            }
+        {
+            var row = result.AsSpan(y * width, width);
+            for (int k = Math.Max(0, y - radius), end = Math.Min(height - 1, y + radius); k <= end; k++)
+                MaxInto(row, across.AsSpan(k * width, width));
+        }
         return result;
+    }
+
+    /// <summary>Each byte of <paramref name="into"/> becomes the greater of itself and the same place in <paramref name="other"/>.</summary>
+    private static void MaxInto(Span<byte> into, ReadOnlySpan<byte> other)
+    {
+        int i = 0, n = into.Length, step = System.Numerics.Vector<byte>.Count;
+        for (; i + step <= n; i += step)
+            System.Numerics.Vector.Max(new System.Numerics.Vector<byte>(into[i..]), new System.Numerics.Vector<byte>(other[i..])).CopyTo(into[i..]);
+        for (; i < n; i++)
+            if (other[i] > into[i]) into[i] = other[i];
     }
 
     /// <summary>The outline texture of a freshly loaded font's atlas, white with the grown alpha.</summary>

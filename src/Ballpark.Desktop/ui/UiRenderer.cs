@@ -25,6 +25,9 @@ internal sealed class UiRenderer
     public void DrawCanvases(GameContext game)
     {
         var items = game.UI.Layout();
+        // Every text's letters are known before the first is drawn, so new ones rebuild the atlases once, between frames' draws.
+        for (int i = 0; i < items.Count; i++)
+            if (items[i].Object.GetComponent<TextLabel>() is { IsShown: true } shown) text.Request(shown.Text);
         for (int i = 0; i < items.Count; i++)
         {
             var item = items[i];
