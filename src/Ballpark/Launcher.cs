@@ -82,7 +82,7 @@ public static class Launcher
     {
         var end = HeadlessRun.Run(new HeadlessHost(game), settings.Frames, settings.Seconds, script);
         if (settings.ScreenshotPath != null)
-            game.Log.Info($"screenshot {settings.ScreenshotPath} skipped: the headless host draws nothing.");
+            game.Log.Warning($"screenshot {settings.ScreenshotPath} skipped: the headless host draws nothing.");
         switch (end)
         {
             case HeadlessRunEnd.ScriptFailed:
