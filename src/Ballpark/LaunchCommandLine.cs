@@ -50,7 +50,7 @@ public sealed partial class LaunchCommandLine
             root.Options.Add(o);
     }
 
-    private static string HelpHint => $"Run {Command} --help to see the options.";
+    private static string HelpHint => $"To see the options: {Command} --help";
 
     /// <summary>
     /// Settings for a launch, or an exit code: 0 after help or the version, 2 after a message on <paramref name="error"/>.
