@@ -7,7 +7,7 @@ public static class ScriptFile
 {
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
-    /// <summary>The lines of the script, or null with <paramref name="error"/> saying why there are none.</summary>
+    /// <summary>The lines of the script, or null with <paramref name="error"/> saying why there are none ("is a directory, ...").</summary>
     public static IReadOnlyList<string>? TryRead(string path, out string error)
     {
         error = "";
@@ -55,9 +55,9 @@ public static class ScriptFile
             }
             catch (DecoderFallbackException)
             {
-                return $"line {number}: not UTF-8 text: {ScriptText.EscapeBytes(line.TrimEnd((byte)'\r'))}";
+                return $"is not UTF-8 text at line {number}: {ScriptText.EscapeBytes(line.TrimEnd((byte)'\r'))}";
             }
-            if (end < 0) return "not UTF-8 text";
+            if (end < 0) return "is not UTF-8 text";
             text = text[(end + 1)..];
         }
     }

@@ -12,7 +12,7 @@ namespace Ballpark.Platform;
 public sealed class RecordStore
 {
     /// <summary>A record file is a few hundred bytes: anything past this is not ours, and is never read whole.</summary>
-    public const long MaxFileBytes = 1 << 20;
+    public const long MaxFileBytes = RecordFile.MaxBytes;
 
     /// <summary>How long a write waits for another game to finish its own write.</summary>
     public static readonly TimeSpan LockWait = TimeSpan.FromSeconds(2);
@@ -93,7 +93,7 @@ public sealed class RecordStore
         {
             FilePath = FinalTarget(Path);
             var status = FileProbe.Of(FilePath);
-            if (Refusal(status) is string why)
+            if (RecordFile.Refusal(status) is string why)
             {
                 Refuse(why);
                 return;
@@ -127,63 +127,15 @@ public sealed class RecordStore
     /// <summary>What is on disk now; empty when there is no file or it was broken and set aside; null when refused.</summary>
     private SortedDictionary<string, int>? ReadFile()
     {
-        var read = new SortedDictionary<string, int>(StringComparer.Ordinal);
-        byte[] bytes;
-        using (var stream = FileProbe.OpenRegular(FilePath!, out var status))
+        var read = RecordFile.Read(FilePath!);
+        if (read.Refused is string why)
         {
-            if (stream == null)
-            {
-                if (status.Kind == FileKind.Missing) return read;
-                Refuse(Refusal(status)!);
-                return null;
-            }
-            if (Refusal(status) is string why)
-            {
-                Refuse(why);
-                return null;
-            }
-            bytes = ReadAtMost(stream, MaxFileBytes + 1);
-        }
-        if (bytes.Length > MaxFileBytes)
-        {
-            Refuse($"is larger than {MaxFileBytes} bytes, far more than records take");
+            Refuse(why);
             return null;
         }
-        try
-        {
-            using var doc = JsonDocument.Parse(bytes);
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the file is not a JSON object");
-            foreach (var p in doc.RootElement.EnumerateObject())
-            {
-                if (p.Value.ValueKind != JsonValueKind.Number || !p.Value.TryGetInt32(out var v))
-                    throw new JsonException($"the value of \"{p.Name}\" is not a 32-bit integer");
-                read[p.Name] = v;
-            }
-            return read;
-        }
-        catch (JsonException e)
-        {
-            read.Clear();
-            return SetAside(e.Message) ? read : null;
-        }
+        if (read.Broken is string reason) return SetAside(reason) ? RecordFileRead.Empty.Values : null;
+        return read.Values;
     }
-
-    private static byte[] ReadAtMost(Stream stream, long limit)
-    {
-        using var buffer = new MemoryStream();
-        var chunk = new byte[64 * 1024];
-        int n;
-        while (buffer.Length < limit && (n = stream.Read(chunk, 0, (int)Math.Min(chunk.Length, limit - buffer.Length))) > 0) buffer.Write(chunk, 0, n);
-        return buffer.ToArray();
-    }
-
-    private static string? Refusal(FileStatus status) => status switch
-    {
-        { Kind: FileKind.Missing } => null,
-        { Kind: FileKind.Regular, Size: > MaxFileBytes } => $"is {status.Size} bytes, far more than records take (at most {MaxFileBytes})",
-        { Kind: FileKind.Regular } => null,
-        _ => $"is {FileProbe.Describe(status.Kind)}, not a regular file",
-    };
 
     private void Refuse(string why)
     {

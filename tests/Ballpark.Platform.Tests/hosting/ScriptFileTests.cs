@@ -21,7 +21,7 @@ public sealed class ScriptFileTests : IDisposable
     public static TheoryData<string, byte[]?, string> Unreadable => new()
     {
         { "a folder", null, "is a directory, not a script file" },
-        { "bad bytes", Encoding.Latin1.GetBytes("wait 1\npress Bu\u00FFtton\u001b[2J\r\nquit"), "line 2: not UTF-8 text: press Bu\\xFFtton\\x1B[2J" },
+        { "bad bytes", Encoding.Latin1.GetBytes("wait 1\npress Bu\u00FFtton\u001b[2J\r\nquit"), "is not UTF-8 text at line 2: press Bu\\xFFtton\\x1B[2J" },
         { "nothing there", [], "cannot be read: " },
     };
 
