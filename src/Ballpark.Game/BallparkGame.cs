@@ -39,6 +39,7 @@ public static class BallparkGame
     /// <summary>Registers what a new game needs before its first scene: sounds made in code and the computer players.</summary>
     public static void Install(GameContext game)
     {
+        game.Store.KeepGreatest(RecordKeys.Bests);
         SoundBank.Register(game.Assets);
         UmpireMusic.Register(game.Assets);
         VoiceClips.Register(game.Assets);

@@ -10,6 +10,9 @@ public sealed partial class LaunchCommandLine
 {
     public const int UsageError = 2;
 
+    /// <summary>How this checkout starts the game, for hints that name a command one can type.</summary>
+    public const string Command = "dotnet run --project src/Ballpark -c Release --";
+
     /// <summary>Larger windows than this are taken for a typing error.</summary>
     public const int MaxWindowSide = 16384;
 
@@ -29,28 +32,39 @@ public sealed partial class LaunchCommandLine
     private readonly Option<bool> FpsOption = new("--fps") { Description = "Show the frame-rate overlay" };
     private readonly Option<string?> AutoplayOption = new("--autoplay") { Description = "Let a computer player with this policy play the scene's mode" };
     private readonly Option<string?> MatchesOption = new("--matches") { Description = "Autoplayed matches to play before stopping (default 1)" };
+    private readonly Option<bool> VerboseOption = new("--verbose") { Description = "Show the log's information lines too (warnings and errors always show)" };
 
     private readonly RootCommand root = new("Ballpark: batting, pitching and umpire mini-games.");
 
-    private LaunchCommandLine()
+    private LaunchCommandLine(IReadOnlyDictionary<string, IReadOnlyList<string>> autoplay)
     {
+        if (autoplay.Count > 0)
+            AutoplayOption.Description += $" ({string.Join("; ", autoplay.Select(m => $"{m.Key}: {string.Join(", ", m.Value)}"))})."
+                                          + $" Each match ends after {AutoplaySession.CapSeconds:0} game seconds at most.";
         foreach (var o in new Option[]
                  {
                      SceneOption, SeedOption, RecordsOption, HeadlessOption, FramesOption, SecondsOption, ScriptOption, ScreenshotOption,
                      MuteOption, SizeOption, FullscreenOption, LanguageOption, PlatformOption, FpsOption, AutoplayOption, MatchesOption,
+                     VerboseOption,
                  })
             root.Options.Add(o);
     }
 
-    /// <summary>Settings for a launch, or an exit code: 0 after help or the version, 2 after a message on <paramref name="error"/>.</summary>
-    public static LaunchParse Parse(IReadOnlyList<string> args, IEnumerable<string> sceneNames, TextWriter output, TextWriter error)
+    private static string HelpHint => $"To see the options: {Command} --help";
+
+    /// <summary>
+    /// Settings for a launch, or an exit code: 0 after help or the version, 2 after a message on <paramref name="error"/>.
+    /// <paramref name="autoplay"/> names each scene's computer-player policies, for the help.
+    /// </summary>
+    public static LaunchParse Parse(IReadOnlyList<string> args, IEnumerable<string> sceneNames, TextWriter output, TextWriter error,
+                                    IReadOnlyDictionary<string, IReadOnlyList<string>>? autoplay = null)
     {
-        var line = new LaunchCommandLine();
+        var line = new LaunchCommandLine(autoplay ?? new Dictionary<string, IReadOnlyList<string>>());
         var result = line.root.Parse(args);
         if (result.Errors.Count > 0)
         {
             foreach (var e in result.Errors) error.WriteLine($"ballpark: {e.Message}");
-            error.WriteLine("Run with --help to see the options.");
+            error.WriteLine(HelpHint);
             return new(null, UsageError);
         }
         // Only --help and --version carry an action of their own.
@@ -61,7 +75,7 @@ public sealed partial class LaunchCommandLine
         var settings = line.Read(result, sceneNames.ToList(), problems);
         if (problems.Count == 0) return new(settings, 0);
         foreach (var p in problems) error.WriteLine($"ballpark: {p}");
-        error.WriteLine("Run with --help to see the options.");
+        error.WriteLine(HelpHint);
         return new(null, UsageError);
     }
 
@@ -157,6 +171,7 @@ public sealed partial class LaunchCommandLine
             ShowFps = r.GetValue(FpsOption),
             AutoplayPolicy = autoplay,
             Matches = matches,
+            Verbose = r.GetValue(VerboseOption),
         };
     }
 

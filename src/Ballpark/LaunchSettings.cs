@@ -29,4 +29,7 @@ public sealed record LaunchSettings
     public bool ShowFps { get; init; }
     public string? AutoplayPolicy { get; init; }
     public int Matches { get; init; } = 1;
+
+    /// <summary>Information lines of the log shown too; warnings and errors always are.</summary>
+    public bool Verbose { get; init; }
 }

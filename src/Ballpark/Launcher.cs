@@ -14,7 +14,7 @@ public static class Launcher
     public static int Start(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
         var scenes = BallparkGame.CreateScenes();
-        var parse = LaunchCommandLine.Parse(args, scenes.Names, output, error);
+        var parse = LaunchCommandLine.Parse(args, scenes.Names, output, error, AutoplayPolicies(scenes));
         return parse.Settings is LaunchSettings settings ? Run(settings, scenes, output, error) : parse.ExitCode;
     }
 
@@ -23,16 +23,16 @@ public static class Launcher
         IReadOnlyList<string>? scriptLines = null;
         if (settings.ScriptPath is string scriptPath)
         {
-            try { scriptLines = File.ReadAllLines(scriptPath); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            scriptLines = ScriptFile.TryRead(scriptPath, out var why);
+            if (scriptLines == null)
             {
-                error.WriteLine($"ballpark: the script {scriptPath} cannot be read: {e.Message}");
+                error.WriteLine($"ballpark: the script {ScriptText.Escape(scriptPath)} {why}");
                 return UsageError;
             }
         }
         if (!settings.Headless && !DisplayAvailable(error)) return UsageError;
 
-        var log = new Log(Log.ToWriter(error));
+        var log = new Log(Log.ToWriter(error, settings.Verbose ? LogLevel.Information : LogLevel.Warning));
         var recordsPath = settings.RecordsPath ?? RecordStore.DefaultPath(Environment.GetEnvironmentVariable);
         var options = new GameOptions
         {
@@ -66,7 +66,7 @@ public static class Launcher
             script = new ScriptRunner(game, scriptLines, output.WriteLine);
             if (script.Error != null)
             {
-                error.WriteLine($"ballpark: {settings.ScriptPath}: {script.Error}");
+                error.WriteLine($"ballpark: {ScriptText.Escape(settings.ScriptPath!)}: {script.Error}");
                 return UsageError;
             }
         }
@@ -83,18 +83,23 @@ public static class Launcher
     {
         var end = HeadlessRun.Run(new HeadlessHost(game), settings.Frames, settings.Seconds, script);
         if (settings.ScreenshotPath != null)
-            game.Log.Info($"screenshot {settings.ScreenshotPath} skipped: the headless host draws nothing.");
+            game.Log.Warning($"screenshot {settings.ScreenshotPath} skipped: the headless host draws nothing.");
         switch (end)
         {
             case HeadlessRunEnd.ScriptFailed:
-                error.WriteLine($"ballpark: {settings.ScriptPath}: {script!.Error}");
+                error.WriteLine($"ballpark: {ScriptText.Escape(settings.ScriptPath!)}: {script!.Error}");
                 return UsageError;
-            case HeadlessRunEnd.AutoplayStalled:
-                error.WriteLine($"ballpark: autoplay did not finish {settings.Matches} match(es) within {HeadlessRun.AutoplaySecondsPerMatch} game seconds each.");
-                return Failure;
             default:
                 return Success;
         }
+    }
+
+    /// <summary>Each scene's computer-player policies, as the game registers them on a game that never starts.</summary>
+    private static IReadOnlyDictionary<string, IReadOnlyList<string>> AutoplayPolicies(SceneRegistry scenes)
+    {
+        using var probe = new GameContext(new GameOptions { RecordsPath = "" }, scenes, new SilentAudioDevice(), log: new Log());
+        BallparkGame.Install(probe);
+        return scenes.Names.Where(probe.AutoplayModes.HasMode).ToDictionary(n => n, n => probe.AutoplayModes.PoliciesOf(n));
     }
 
     private static bool AutoplayAvailable(GameContext game, string scene, string policy, TextWriter error)
@@ -115,7 +120,8 @@ public static class Launcher
     {
         if (DesktopHost.CanOpenDisplay(out var reason)) return true;
         error.WriteLine($"ballpark: no display could be opened ({reason}).");
-        error.WriteLine("Run with --headless (and --frames, --seconds, --script or --autoplay), or under a virtual screen: xvfb-run -a ballpark ...");
+        error.WriteLine("Run with --headless (and --frames, --seconds, --script or --autoplay), or under a virtual screen:");
+        error.WriteLine($"  xvfb-run -a -s \"-screen 0 1280x1024x24\" {LaunchCommandLine.Command} --mute ...");
         return false;
     }
 

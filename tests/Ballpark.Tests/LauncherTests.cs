@@ -1,3 +1,4 @@
+using Ballpark.Game;
 namespace Ballpark.Tests;
 
 /// <summary>The executable end to end on the headless host: never the window, so no native library.</summary>
@@ -29,6 +30,31 @@ public sealed class LauncherTests : IDisposable
         Assert.Equal((0, 0), (code, output.Length));
         Assert.DoesNotContain("[error]", error);
         Assert.DoesNotContain("[warn]", error);
+    }
+
+    [Fact]
+    public void AHealthyStartPrintsNothingAndVerboseAddsTheInformationLines()
+    {
+        var quiet = Launch("--headless", "--frames", "30", "--records", "");
+        Assert.Equal((0, ""), (quiet.Code, quiet.Error));
+        var verbose = Launch("--headless", "--frames", "30", "--records", "", "--verbose");
+        Assert.Equal("[info] Create Singleton Instance.", verbose.Error.Trim());
+    }
+
+    [Fact]
+    public void HelpListsEachModesAutoplayPoliciesAsTheGameRegistersThem()
+    {
+        var (code, output, _) = Launch("--help");
+        Assert.Equal(0, code);
+        Assert.Contains($"{BallparkGame.SceneUmpire}: {string.Join(", ", MU_Autoplay.Policies)}", string.Join(" ", output.Select(l => l.Trim())));
+    }
+
+    [Fact]
+    public void AFolderGivenAsTheScriptIsSaidToBeOne()
+    {
+        var (code, _, error) = Launch("--headless", "--script", folder, "--records", "");
+        Assert.Equal(2, code);
+        Assert.Contains("is a directory", error);
     }
 
     [Fact]

@@ -17,19 +17,23 @@ internal sealed class RaylibAudioDevice : IAudioDevice
 
     public bool IsReady => !disposed;
 
-    /// <summary>Opens the default device; null (after one information line saying why) when there is none.</summary>
+    /// <summary>Opens the default device; null (after one warning line saying why) when there is none.</summary>
     public static RaylibAudioDevice? TryOpen(Log log)
     {
         try
         {
+            // Looking for a device is quiet: without one the warning below is the only line.
+            AlsaErrors.Silence();
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
             Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
             Raylib.InitAudioDevice();
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             if (Raylib.IsAudioDeviceReady()) return new RaylibAudioDevice();
-            log.Info("No sound device is ready; the game runs silent.");
+            log.Warning("No sound device was found; the game runs silent.");
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
-            log.Info($"The sound library cannot be loaded ({e.Message}); the game runs silent.");
+            log.Warning($"The sound library cannot be loaded ({e.Message}); the game runs silent.");
         }
         return null;
     }

@@ -30,9 +30,16 @@ public sealed class AutoplayRegistry
         modes.TryGetValue(sceneName, out var m) && m.Policies.Contains(policy) ? m.Create(policy) : null;
 }
 
-/// <summary>A run of autoplayed matches: prints one line per match and ends the game after the last.</summary>
+/// <summary>
+/// A run of autoplayed matches: prints one line per match and ends the game after the last. A match may last at most
+/// <see cref="CapSeconds"/> of game time (a flawless policy can play on for hours); one that reaches it is ended with
+/// a line saying so and counts as played.
+/// </summary>
 public sealed class AutoplaySession
 {
+    /// <summary>Game seconds one autoplayed match may take before it is ended.</summary>
+    public const float CapSeconds = 1800f;
+
     public AutoplaySession(string policy, int matches, Action<string> output)
     {
         Policy = policy;
@@ -44,14 +51,30 @@ public sealed class AutoplaySession
     public int Matches { get; }
     public Action<string> Output { get; }
     public List<MatchReport> Reports { get; } = new();
-    public bool IsFinished => Reports.Count >= Matches;
+
+    /// <summary>Matches ended at the cap, which have no report.</summary>
+    public int Capped { get; private set; }
+
+    public int Played => Reports.Count + Capped;
+    public bool IsFinished => Played >= Matches;
 
     /// <summary>Called by a mode's computer player once the match's figures are final.</summary>
     public void ReportMatch(GameContext game, MatchReport report)
     {
         if (IsFinished) return;
         Reports.Add(report);
-        Output(report.Describe(Reports.Count));
+        Output(report.Describe(Played));
         if (IsFinished) game.Quit();
+    }
+
+    /// <summary>Ends the running match at the cap: a line for it, then the scene again for the next, or the end.</summary>
+    public void EndAtCap(GameContext game)
+    {
+        if (IsFinished) return;
+        Capped++;
+        var scene = game.Scene?.Name ?? game.Options.Scene;
+        Output($"match {Played}: scene={scene} policy={Policy} ended at its cap of {CapSeconds:0} game seconds");
+        if (IsFinished) game.Quit();
+        else game.LoadScene(scene);
     }
 }

@@ -1,28 +1,33 @@
 namespace Ballpark.Platform;
 
-public enum HeadlessRunEnd { FrameLimit, TimeLimit, ScriptFinished, ScriptFailed, Quit, AutoplayStalled }
+public enum HeadlessRunEnd { FrameLimit, TimeLimit, ScriptFinished, ScriptFailed, Quit }
 
 /// <summary>
 /// Runs a started game on a <see cref="HeadlessHost"/> until the first of: the frame limit, the game-time limit, the end
-/// of the script, the game quitting (an autoplay session quits after its last match) or an autoplay time cap.
+/// of the script or the game quitting (an autoplay session quits after its last match). An autoplayed match that
+/// reaches its cap of game time is ended there and the next one starts.
 /// </summary>
 public static class HeadlessRun
 {
-    /// <summary>Game seconds one autoplayed match may take before the run is called stuck.</summary>
-    public const float AutoplaySecondsPerMatch = 1800f;
-
     public static HeadlessRunEnd Run(HeadlessHost host, int? frames, float? seconds, ScriptRunner? script)
     {
         var game = host.Game;
         double start = game.Time.TimeD;
         double? end = seconds is float s ? start + s - 1e-6 : null;
-        double? autoplayEnd = game.Autoplay is AutoplaySession a ? start + a.Matches * (double)AutoplaySecondsPerMatch : null;
+        var autoplay = game.Autoplay;
+        int matchNumber = autoplay?.Played ?? 0;
+        double matchStart = start;
         for (long n = 0; ; n++)
         {
             if (game.QuitRequested) return script?.Error != null ? HeadlessRunEnd.ScriptFailed : HeadlessRunEnd.Quit;
             if (frames is int f && n >= f) return HeadlessRunEnd.FrameLimit;
             if (end is double e && game.Time.TimeD >= e) return HeadlessRunEnd.TimeLimit;
-            if (autoplayEnd is double ae && game.Time.TimeD >= ae) return HeadlessRunEnd.AutoplayStalled;
+            if (autoplay != null)
+            {
+                if (autoplay.Played != matchNumber) (matchNumber, matchStart) = (autoplay.Played, game.Time.TimeD);
+                else if (game.Time.TimeD >= matchStart + AutoplaySession.CapSeconds) autoplay.EndAtCap(game);
+                if (game.QuitRequested) continue;
+            }
             if (script != null)
             {
                 script.BeforeFrame(host.NextInput);

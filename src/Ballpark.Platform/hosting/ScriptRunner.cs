@@ -11,8 +11,14 @@ namespace Ballpark.Platform;
 /// </summary>
 public sealed class ScriptRunner
 {
-    /// <summary>A command that has not finished after this many frames stops the script (the clock may stand still).</summary>
+    /// <summary>
+    /// Frames a command may run beyond what its own game time needs before it stops the script: the clock may stand
+    /// still (time scale 0) and a wait would never end.
+    /// </summary>
     public const int MaxFramesPerCommand = 360_000;
+
+    /// <summary>Frames allowed per game second a command waits: 60 frames a second at a tenth of normal speed.</summary>
+    public const int FramesPerWaitedSecond = 600;
 
     /// <summary>Game time is a sum of float frame deltas: allow for their rounding when comparing.</summary>
     private const double TimeTolerance = 1e-6;
@@ -21,7 +27,7 @@ public sealed class ScriptRunner
     private readonly PointerTouch pointer = new();
     private int next;
     private ScriptCommand? current;
-    private int currentFrames;
+    private long currentFrames;
     private double currentStart;
 
     public ScriptRunner(GameContext game, IReadOnlyList<string> lines, Action<string> output, Action<string>? screenshot = null)
@@ -81,9 +87,9 @@ public sealed class ScriptRunner
                 currentFrames = 0;
                 currentStart = Game.Time.TimeD;
             }
-            if (currentFrames >= MaxFramesPerCommand)
+            if (currentFrames >= FrameBudget(current))
             {
-                Fail(current.Line, $"\"{current.Text}\" did not finish within {MaxFramesPerCommand} frames");
+                Fail(current.Line, $"\"{current.Text}\" did not finish within {FrameBudget(current)} frames");
                 return;
             }
             bool needsFrame = Step(current, frame);
@@ -154,6 +160,9 @@ public sealed class ScriptRunner
         }
     }
 
+    /// <summary>The frames a command may take: as many as its game time needs at any likely rate, plus the stand-still allowance.</summary>
+    public static long FrameBudget(ScriptCommand c) => MaxFramesPerCommand + (long)Math.Ceiling((double)c.Seconds * FramesPerWaitedSecond);
+
     private bool OnlyThisFrame()
     {
         current = null;
@@ -163,7 +172,7 @@ public sealed class ScriptRunner
     /// <summary>Pointer down at <paramref name="from"/>, moved to <paramref name="to"/> over <paramref name="frames"/> frames, released there the frame after.</summary>
     private bool Gesture(InputFrame frame, Vector2 from, Vector2 to, int frames)
     {
-        int step = currentFrames;
+        int step = (int)Math.Min(currentFrames, int.MaxValue);
         bool down = step <= frames;
         var design = frames == 0 ? to : Vector2.Lerp(from, to, Math.Min(1f, step / (float)frames));
         pointer.Update(frame, down, Game.UI.DesignToScreen(design), Game.Screen.Height);
@@ -206,7 +215,8 @@ public sealed class ScriptRunner
 
     private void Fail(int line, string reason)
     {
-        Error = $"line {line}: {reason}";
+        // The reason may quote the script's own text, which may hold anything.
+        Error = $"line {line}: {ScriptText.Escape(reason)}";
         IsFinished = true;
         ControlsPointer = false;
     }

@@ -30,8 +30,12 @@ public sealed class Log
     /// <summary>Writes to standard error, one line each, with a level prefix.</summary>
     public static void ToConsole(LogLine line) => Console.Error.WriteLine(Format(line));
 
-    /// <summary>A sink writing to <paramref name="writer"/> the way <see cref="ToConsole"/> writes to standard error.</summary>
-    public static Action<LogLine> ToWriter(TextWriter writer) => line => writer.WriteLine(Format(line));
+    /// <summary>
+    /// A sink writing to <paramref name="writer"/> the way <see cref="ToConsole"/> writes to standard error, the lines
+    /// below <paramref name="shownFrom"/> left out (the log keeps them all).
+    /// </summary>
+    public static Action<LogLine> ToWriter(TextWriter writer, LogLevel shownFrom = LogLevel.Information) =>
+        line => { if (line.Level >= shownFrom) writer.WriteLine(Format(line)); };
 
     public static string Format(LogLine line) =>
         $"[{line.Level switch { LogLevel.Error => "error", LogLevel.Warning => "warn", _ => "info" }}] {line.Message}";

@@ -5,26 +5,41 @@ namespace Ballpark.Platform;
 /// <summary>
 /// Integers by key, kept in one JSON object per user ({"SOUND": 0, "U_SCORE": 1250000}). Every write goes to
 /// disk at once and atomically (temporary file, flush, rename), so a crash leaves the old file or the new one.
-/// A broken file is set aside and the game starts from the defaults; an unwritable folder only costs persistence.
+/// A write holds the lock beside the file, re-reads it and changes only the keys this game set, so two games on one
+/// file keep each other's records. A broken file is set aside and the game starts from the defaults; a path that is
+/// no regular file, or too big to be ours, is never touched; an unwritable folder only costs persistence.
 /// </summary>
 public sealed class RecordStore
 {
-    private readonly SortedDictionary<string, int> values = new(StringComparer.Ordinal);
+    /// <summary>A record file is a few hundred bytes: anything past this is not ours, and is never read whole.</summary>
+    public const long MaxFileBytes = RecordFile.MaxBytes;
+
+    /// <summary>How long a write waits for another game to finish its own write.</summary>
+    public static readonly TimeSpan LockWait = TimeSpan.FromSeconds(2);
+
+    private SortedDictionary<string, int> values = new(StringComparer.Ordinal);
+    // What this game set since it last read the file: a write puts only these over what is on disk then.
+    private readonly Dictionary<string, int> unsaved = new(StringComparer.Ordinal);
+    private readonly HashSet<string> greatestWins = new(StringComparer.Ordinal);
     private readonly Log log;
     private bool warnedUnwritable;
-    // Set when the file on disk could not be read: writing would overwrite records we never saw.
+    // Set when the file on disk could not be read or is refused: writing would overwrite what we never saw.
     private bool protectExisting;
 
     private RecordStore(string? path, Log log)
     {
         Path = path;
+        FilePath = path;
         this.log = log;
     }
 
     /// <summary>The record file, or null for a store that lives only in memory.</summary>
     public string? Path { get; }
 
-    /// <summary>False once a write has failed: the game plays on, but records are not kept.</summary>
+    /// <summary>The file read and replaced: <see cref="Path"/>, or the final target of a symbolic link there.</summary>
+    public string? FilePath { get; private set; }
+
+    /// <summary>False once a write has failed or the file was refused: the game plays on, but records are not kept.</summary>
     public bool IsPersistent { get; private set; } = true;
 
     public IReadOnlyDictionary<string, int> Values => values;
@@ -53,6 +68,12 @@ public sealed class RecordStore
         return System.IO.Path.Combine(folder, "ballpark", "records.json");
     }
 
+    /// <summary>
+    /// Keys holding bests: a write keeps the greater of this game's value and the one on disk, so a game never
+    /// lowers a better record another game stored meanwhile. Every other key goes to the last writer.
+    /// </summary>
+    public void KeepGreatest(IEnumerable<string> keys) => greatestWins.UnionWith(keys);
+
     public int GetInt(string key, int defaultValue = 0) => values.TryGetValue(key, out var v) ? v : defaultValue;
 
     public bool HasKey(string key) => values.ContainsKey(key);
@@ -60,83 +81,139 @@ public sealed class RecordStore
     public void SetInt(string key, int value)
     {
         values[key] = value;
+        if (Path == null) return;
+        unsaved[key] = value;
         Save();
     }
 
     private void Load()
     {
-        if (Path == null || !File.Exists(Path)) return;
-        string text;
-        try { text = File.ReadAllText(Path); }
+        if (Path == null) return;
+        try
+        {
+            FilePath = FinalTarget(Path);
+            var status = FileProbe.Of(FilePath);
+            if (RecordFile.Refusal(status) is string why)
+            {
+                Refuse(why);
+                return;
+            }
+            if (status.Kind == FileKind.Missing && !Directory.Exists(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(FilePath)))) return;
+            using (var held = TryLock())
+            {
+                if (held != null)
+                {
+                    int removed = RecordLeftovers.Remove(FilePath);
+                    if (removed > 0) log.Info($"Removed {removed} temporary record file(s) left by games that ended mid-write.");
+                }
+                if (ReadFile() is { } read) values = read;
+            }
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Error($"The record file {Path} cannot be read ({e.Message}); starting with empty records, which will not be kept.");
             IsPersistent = false;
             protectExisting = true;
-            return;
-        }
-        try
-        {
-            using var doc = JsonDocument.Parse(text);
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the file is not a JSON object");
-            foreach (var p in doc.RootElement.EnumerateObject())
-            {
-                if (p.Value.ValueKind != JsonValueKind.Number || !p.Value.TryGetInt32(out var v))
-                    throw new JsonException($"the value of \"{p.Name}\" is not a 32-bit integer");
-                values[p.Name] = v;
-            }
-        }
-        catch (JsonException e)
-        {
-            values.Clear();
-            SetAside(e.Message);
         }
     }
 
-    private void SetAside(string reason)
+    // A folder we may not write into still lets us read: the lock only matters to writers.
+    private RecordLock? TryLock()
     {
-        var aside = $"{Path}.broken-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
-        for (int i = 1; File.Exists(aside); i++) aside = $"{Path}.broken-{DateTime.UtcNow:yyyyMMdd-HHmmss}-{i}";
+        try { return RecordLock.TryAcquire(FilePath!, LockWait); }
+        catch (UnauthorizedAccessException) { return null; }
+    }
+
+    /// <summary>What is on disk now; empty when there is no file or it was broken and set aside; null when refused.</summary>
+    private SortedDictionary<string, int>? ReadFile()
+    {
+        var read = RecordFile.Read(FilePath!);
+        if (read.Refused is string why)
+        {
+            Refuse(why);
+            return null;
+        }
+        if (read.Broken is string reason) return SetAside(reason) ? RecordFileRead.Empty.Values : null;
+        return read.Values;
+    }
+
+    private void Refuse(string why)
+    {
+        log.Error($"The record file {Path} {why}; it is left untouched and the game plays on without keeping records.");
+        IsPersistent = false;
+        protectExisting = true;
+    }
+
+    /// <summary>Where writes must land for a symbolic link to stay one: the end of its chain of links.</summary>
+    private static string FinalTarget(string path)
+    {
+        var info = new FileInfo(path);
+        if (info.LinkTarget == null) return path;
+        return info.ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? path;
+    }
+
+    /// <summary>Moves a broken file aside; false (records not kept) when it cannot be moved.</summary>
+    private bool SetAside(string reason)
+    {
+        var aside = $"{FilePath}.broken-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
+        for (int i = 1; File.Exists(aside); i++) aside = $"{FilePath}.broken-{DateTime.UtcNow:yyyyMMdd-HHmmss}-{i}";
         try
         {
-            File.Move(Path!, aside);
+            File.Move(FilePath!, aside);
             log.Error($"The record file {Path} is broken ({reason}); it was kept as {aside} and the game starts with empty records.");
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Error($"The record file {Path} is broken ({reason}) and cannot be moved aside ({e.Message}); records will not be kept.");
             IsPersistent = false;
             protectExisting = true;
+            return false;
         }
     }
 
     private void Save()
     {
-        if (Path == null || protectExisting) return;
-        // A name of its own per write, so two games sharing a record file never write into one temporary file.
-        var tmp = $"{Path}.tmp-{Environment.ProcessId}-{System.IO.Path.GetRandomFileName()}";
+        if (protectExisting) return;
+        string? tmp = null;
         try
         {
-            var dir = System.IO.Path.GetDirectoryName(Path);
+            var dir = System.IO.Path.GetDirectoryName(FilePath);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            var bytes = JsonSerializer.SerializeToUtf8Bytes(values, new JsonSerializerOptions { WriteIndented = true });
-            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using var held = RecordLock.TryAcquire(FilePath!, LockWait);
+            if (held == null)
+            {
+                // The keys stay unsaved and go with the next write.
+                WarnUnwritable($"another game held its lock for over {LockWait.TotalSeconds:0} s");
+                return;
+            }
+            if (ReadFile() is not { } disk) return;
+            foreach (var (key, value) in unsaved)
+                disk[key] = greatestWins.Contains(key) && disk.TryGetValue(key, out var onDisk) ? Math.Max(onDisk, value) : value;
+            tmp = RecordLeftovers.TemporaryName(FilePath!);
+            var bytes = JsonSerializer.SerializeToUtf8Bytes(disk, new JsonSerializerOptions { WriteIndented = true });
+            using (var fs = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 fs.Write(bytes);
                 fs.Flush(flushToDisk: true);
             }
-            File.Move(tmp, Path, overwrite: true);
+            File.Move(tmp, FilePath!, overwrite: true);
+            values = disk;
+            unsaved.Clear();
             IsPersistent = true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            try { if (File.Exists(tmp)) File.Delete(tmp); } catch (Exception) { }
+            try { if (tmp != null && File.Exists(tmp)) File.Delete(tmp); } catch (Exception) { }
             IsPersistent = false;
-            if (!warnedUnwritable)
-            {
-                warnedUnwritable = true;
-                log.Warning($"Records cannot be written to {Path} ({e.Message}); the game plays on, but records will not be kept.");
-            }
+            WarnUnwritable(e.Message);
         }
+    }
+
+    private void WarnUnwritable(string why)
+    {
+        if (warnedUnwritable) return;
+        warnedUnwritable = true;
+        log.Warning($"Records cannot be written to {Path} ({why}); the game plays on, but records will not be kept.");
     }
 }

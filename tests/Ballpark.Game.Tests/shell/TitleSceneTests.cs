@@ -108,6 +108,19 @@ public sealed class TitleSceneTests
     }
 
     [Fact]
+    public void TheTitlesReseedFollowsTheRunsSeed()
+    {
+        uint FirstDrawAfterTheTitle(int seed)
+        {
+            using var title = new SceneHarness(BallparkGame.SceneTitle, seed);
+            return title.Game.Random.NextUInt();
+        }
+        var draws = new[] { 1, 2, 3 }.Select(FirstDrawAfterTheTitle).ToArray();
+        Assert.Equal(3, draws.Distinct().Count());
+        Assert.Equal(draws[0], FirstDrawAfterTheTitle(1));
+    }
+
+    [Fact]
     public void SkyAndViewAnglesStayBelowAFullTurn()
     {
         using var t = Title();

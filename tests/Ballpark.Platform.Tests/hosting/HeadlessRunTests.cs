@@ -57,12 +57,27 @@ public sealed class HeadlessRunTests
     }
 
     [Fact]
-    public void AnAutoplayThatNeverFinishesIsStopped()
+    public void EachMatchThatNeverFinishesIsEndedAtItsOwnCapAndTheRunEndsNormally()
     {
         var (game, output) = NewGame("stuck", matches: 2);
-        Assert.Equal(HeadlessRunEnd.AutoplayStalled, HeadlessRun.Run(new HeadlessHost(game), null, null, null));
-        Assert.Empty(output);
-        Assert.InRange(game.Time.Time, 2 * HeadlessRun.AutoplaySecondsPerMatch, 2 * HeadlessRun.AutoplaySecondsPerMatch + 0.1f);
+        int scenesLoaded = 0;
+        game.SceneLoaded += _ => scenesLoaded++;
+        Assert.Equal(HeadlessRunEnd.Quit, HeadlessRun.Run(new HeadlessHost(game), null, null, null));
+        Assert.Equal(
+            ["match 1: scene=Field policy=stuck ended at its cap of 1800 game seconds", "match 2: scene=Field policy=stuck ended at its cap of 1800 game seconds"],
+            output);
+        Assert.Equal(1, scenesLoaded);
+        Assert.InRange(game.Time.Time, 2 * AutoplaySession.CapSeconds, 2 * AutoplaySession.CapSeconds + 0.1f);
+    }
+
+    [Fact]
+    public void TheCapCountsFromTheStartOfEachMatch()
+    {
+        // Matches of 2 s each: a run-long budget of one cap would stop the thousandth match.
+        var (game, output) = NewGame("steady", matches: 1000);
+        Assert.Equal(HeadlessRunEnd.Quit, HeadlessRun.Run(new HeadlessHost(game), null, null, null));
+        Assert.Equal(1000, output.Count);
+        Assert.DoesNotContain(output, l => l.Contains("cap"));
     }
 
     [Fact]

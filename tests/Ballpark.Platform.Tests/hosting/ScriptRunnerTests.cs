@@ -177,7 +177,26 @@ public sealed class ScriptRunnerTests
         Assert.Empty(f.Output);
     }
 
+    [Fact]
+    public void AWaitRunsAsLongAsItAsksWhileAStoppedClockStillEndsIt()
+    {
+        using var f = new ScriptFixture();
+        // Past the frames any command got before: 30,000 s at 15 frames a second.
+        f.Game.Time.TargetFrameRate = 15;
+        var runner = new ScriptRunner(f.Game, ["wait 30000"], f.Output.Add);
+        HeadlessRun.Run(f.Host, frames: null, seconds: null, runner);
+        Assert.Null(runner.Error);
+        Assert.InRange(f.Game.Time.TimeD, 30_000, 30_001);
+
+        f.Game.Time.TimeScale = 0;
+        var stuck = new ScriptRunner(f.Game, ["wait 0.01"], f.Output.Add);
+        HeadlessRun.Run(f.Host, frames: null, seconds: null, stuck);
+        Assert.Equal($"line 1: \"wait 0.01\" did not finish within {ScriptRunner.MaxFramesPerCommand + 6} frames", stuck.Error);
+    }
+
     [Theory]
+    [InlineData("frob\u001b[2Jnicate", "unknown command \"frob\\x1B[2Jnicate\"")]
+    [InlineData("wait 1\u202E\u0007", "\"1\\u{202E}\\x07\" is not a number")]
     [InlineData("frobnicate", "unknown command \"frobnicate\"")]
     [InlineData("wait", "expected wait SECONDS")]
     [InlineData("wait -1", "\"-1\" is not a non-negative number of seconds")]

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Ballpark.Platform;
 
 namespace Ballpark.Platform.Tests;
@@ -8,6 +9,9 @@ public sealed class RecordStoreTests : IDisposable
     private readonly Log log = new();
 
     private string RecordsPath => Path.Combine(folder, "records.json");
+
+    /// <summary>The files in the test folder but the lock every write leaves beside the records.</summary>
+    private string[] FilesBesideTheLock() => Directory.GetFiles(folder).Where(f => !f.EndsWith(".lock", StringComparison.Ordinal)).ToArray();
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
@@ -34,7 +38,7 @@ public sealed class RecordStoreTests : IDisposable
         var fresh = RecordStore.Open(RecordsPath, log);
         Assert.Equal(new Dictionary<string, int> { ["B_SCORE"] = int.MinValue, ["SOUND"] = 2, ["U_SCORE"] = 99_999_999 }, fresh.Values);
         Assert.True(fresh.IsPersistent);
-        Assert.Equal(["records.json"], Directory.GetFiles(folder).Select(Path.GetFileName));
+        Assert.Equal(["records.json", "records.json.lock"], Directory.GetFiles(folder).Select(Path.GetFileName).Order());
         Assert.Empty(log.Lines);
     }
 
@@ -63,7 +67,7 @@ public sealed class RecordStoreTests : IDisposable
         var error = Assert.Single(log.Lines);
         Assert.Equal(LogLevel.Error, error.Level);
 
-        var aside = Assert.Single(Directory.GetFiles(folder));
+        var aside = Assert.Single(FilesBesideTheLock());
         Assert.StartsWith(RecordsPath + ".broken-", aside);
         Assert.Contains(aside, error.Message);
         Assert.Equal(content, File.ReadAllText(aside));
@@ -82,7 +86,7 @@ public sealed class RecordStoreTests : IDisposable
         File.WriteAllText(RecordsPath, "second");
         RecordStore.Open(RecordsPath, log);
 
-        var kept = Directory.GetFiles(folder).Select(File.ReadAllText).Order().ToArray();
+        var kept = FilesBesideTheLock().Select(File.ReadAllText).Order().ToArray();
         Assert.Equal(["first", "second"], kept);
     }
 
@@ -105,15 +109,15 @@ public sealed class RecordStoreTests : IDisposable
     }
 
     [Fact]
-    public void AFailedReplaceRemovesItsTemporaryFile()
+    public void AFolderAppearingInTheFilesPlaceIsRefusedAndLeavesNoTemporaryFile()
     {
-        // A folder in the record file's place: the temporary file is written but cannot replace it.
-        Directory.CreateDirectory(RecordsPath);
+        // A folder that appears in the record file's place after the start: the temporary file cannot replace it.
         var store = RecordStore.Open(RecordsPath, log);
+        Directory.CreateDirectory(RecordsPath);
         store.SetInt("SOUND", 1);
 
         Assert.False(store.IsPersistent);
-        Assert.Empty(Directory.GetFiles(folder));
+        Assert.Equal(["records.json.lock"], Directory.GetFiles(folder).Select(Path.GetFileName));
         Assert.Single(log.Lines);
     }
 
@@ -126,6 +130,172 @@ public sealed class RecordStoreTests : IDisposable
         Assert.Null(store.Path);
         Assert.False(store.IsPersistent);
         Assert.Empty(log.Lines);
+    }
+
+    private static readonly string[] Bests = ["U_SCORE", "U_NUM"];
+
+    private RecordStore OpenGame()
+    {
+        var store = RecordStore.Open(RecordsPath, log);
+        store.KeepGreatest(Bests);
+        return store;
+    }
+
+    [Fact]
+    public void TwoGamesOnOneFileKeepBothBestsAndTheLastSoundMode()
+    {
+        // Both start from the same file; each then writes only what it set.
+        var first = OpenGame();
+        var second = OpenGame();
+        first.SetInt("U_SCORE", 3_000_000);
+        second.SetInt("U_NUM", 7);
+        second.SetInt("U_SCORE", 1_250_000);
+        first.SetInt("SOUND", 1);
+        second.SetInt("SOUND", 2);
+
+        var expected = new Dictionary<string, int> { ["SOUND"] = 2, ["U_NUM"] = 7, ["U_SCORE"] = 3_000_000 };
+        Assert.Equal(expected, RecordStore.Open(RecordsPath, log).Values);
+        Assert.Equal(expected, second.Values);
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public async Task TwoGamesWritingAtOnceLoseNoWrite()
+    {
+        const int Writes = 60;
+        var games = new[] { ("U_NUM", 0), ("U_SCORE", 1) };
+        var tasks = games.Select(g => Task.Run(() =>
+        {
+            var store = OpenGame();
+            for (int i = 1; i <= Writes; i++)
+            {
+                store.SetInt(g.Item1, i);
+                store.SetInt("SOUND", g.Item2);
+            }
+        })).ToArray();
+        await Task.WhenAll(tasks).WaitAsync(TimeSpan.FromSeconds(30));
+
+        var fresh = RecordStore.Open(RecordsPath, log);
+        Assert.Equal((Writes, Writes), (fresh.GetInt("U_NUM"), fresh.GetInt("U_SCORE")));
+        Assert.Empty(log.Lines);
+        Assert.Equal(["records.json", "records.json.lock"], Directory.GetFiles(folder).Select(Path.GetFileName).Order());
+    }
+
+    public static TheoryData<string> RefusedPlaces => new() { "fifo", "device", "folder", "oversized", "link to a fifo" };
+
+    [Theory]
+    [MemberData(nameof(RefusedPlaces))]
+    public async Task APathThatIsNoRecordFileIsRefusedOnceAndNeverTouched(string place)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var path = RecordsPath;
+        switch (place)
+        {
+            case "fifo": MakeFifo(path); break;
+            case "device": path = "/dev/zero"; break;
+            case "folder": Directory.CreateDirectory(path); break;
+            case "oversized": File.WriteAllText(path, "{\"SOUND\": 1" + new string(' ', (int)RecordStore.MaxFileBytes) + "}"); break;
+            case "link to a fifo":
+                MakeFifo(Path.Combine(folder, "pipe"));
+                File.CreateSymbolicLink(path, "pipe");
+                break;
+        }
+        var before = Snapshot();
+
+        // Opening a FIFO for reading would wait for a writer forever.
+        var play = Task.Run(() =>
+        {
+            var store = RecordStore.Open(path, log);
+            store.SetInt("SOUND", 2);
+            store.SetInt("U_SCORE", 5);
+            return store;
+        });
+        var store = await play.WaitAsync(TimeSpan.FromSeconds(10));
+        Assert.Equal((2, 5, false), (store.GetInt("SOUND"), store.GetInt("U_SCORE"), store.IsPersistent));
+        var error = Assert.Single(log.Lines);
+        Assert.Equal(LogLevel.Error, error.Level);
+        Assert.Contains(path, error.Message);
+        Assert.Equal(before, Snapshot());
+    }
+
+    [Fact]
+    public void LeftoverTemporaryFilesOfEndedGamesAreRemovedAtTheStart()
+    {
+        using var live = Process.Start(new ProcessStartInfo("sleep", "30") { UseShellExecute = false })!;
+        int ended = EndedProcessId();
+        try
+        {
+            var removed = new[] { $"records.json.tmp-{ended}-abcdefgh.xyz", $"records.json.tmp-{Environment.ProcessId}-0a1b2c3d.e4f" };
+            var kept = new[]
+            {
+                $"records.json.tmp-{live.Id}-abcdefgh.xyz", // a game still running may be writing it
+                $"records.json.tmp-{ended}-abcdefgh.xyz.bak", "records.json.tmp-notes", $"other.json.tmp-{ended}-abcdefgh.xyz",
+                "records.json.broken-20260101-000000",
+            };
+            foreach (var name in removed.Concat(kept)) File.WriteAllText(Path.Combine(folder, name), "");
+            Directory.CreateDirectory(Path.Combine(folder, $"records.json.tmp-{ended}-folderxx.abc"));
+            File.WriteAllText(RecordsPath, "{\"U_NUM\": 4}");
+
+            Assert.Equal(4, RecordStore.Open(RecordsPath, log).GetInt("U_NUM"));
+
+            var left = Directory.GetFileSystemEntries(folder).Select(Path.GetFileName).ToHashSet();
+            Assert.Equal(kept.Order(), removed.Concat(kept).Where(left.Contains).Order());
+            Assert.Contains($"records.json.tmp-{ended}-folderxx.abc", left);
+        }
+        finally
+        {
+            live.Kill();
+        }
+    }
+
+    [Fact]
+    public void NoLeftoverIsRemovedWhileAnotherGameHoldsTheLock()
+    {
+        var leftover = Path.Combine(folder, $"records.json.tmp-{EndedProcessId()}-abcdefgh.xyz");
+        File.WriteAllText(leftover, "");
+        using (RecordLock.TryAcquire(RecordsPath, TimeSpan.Zero))
+            RecordStore.Open(RecordsPath, log);
+        Assert.True(File.Exists(leftover));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ASymbolicLinkIsWrittenThroughToItsTarget(bool targetExists)
+    {
+        var target = Path.Combine(folder, "kept", "target.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+        if (targetExists) File.WriteAllText(target, "{\"U_NUM\": 4}");
+        File.CreateSymbolicLink(RecordsPath, Path.Combine("kept", "target.json"));
+
+        var store = RecordStore.Open(RecordsPath, log);
+        store.SetInt("SOUND", 3);
+
+        Assert.Equal(Path.Combine("kept", "target.json"), new FileInfo(RecordsPath).LinkTarget);
+        var fresh = RecordStore.Open(target, log);
+        Assert.Equal((targetExists ? 4 : 0, 3), (fresh.GetInt("U_NUM"), fresh.GetInt("SOUND")));
+        Assert.Empty(log.Lines);
+    }
+
+    /// <summary>Every entry of the test folder with its kind, size and last write, to show nothing was touched.</summary>
+    private string[] Snapshot() =>
+        Directory.GetFileSystemEntries(folder).Order()
+            .Select(e => new FileInfo(e))
+            .Select(i => $"{i.Name} {i.Attributes} {(i.Attributes.HasFlag(FileAttributes.Directory) ? 0 : i.Length)} {i.LastWriteTimeUtc.Ticks}")
+            .ToArray();
+
+    private static void MakeFifo(string path)
+    {
+        using var mkfifo = Process.Start(new ProcessStartInfo("mkfifo", [path]) { UseShellExecute = false })!;
+        Assert.True(mkfifo.WaitForExit(10_000));
+        Assert.Equal(0, mkfifo.ExitCode);
+    }
+
+    private static int EndedProcessId()
+    {
+        using var done = Process.Start(new ProcessStartInfo("true") { UseShellExecute = false })!;
+        Assert.True(done.WaitForExit(10_000));
+        return done.Id;
     }
 
     [Theory]

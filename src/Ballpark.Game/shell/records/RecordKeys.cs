@@ -13,4 +13,7 @@ public static class RecordKeys
 
     /// <summary>The six records in the order the title shows them.</summary>
     public static readonly string[] TitleOrder = [UmpireScore, UmpireNumber, BatterScore, BatterNumber, PitcherScore, PitcherNumber];
+
+    /// <summary>The bests: written only when beaten, so of two games' values the greater is the record.</summary>
+    public static readonly string[] Bests = TitleOrder;
 }

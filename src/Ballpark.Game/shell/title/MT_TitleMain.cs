@@ -31,7 +31,8 @@ public sealed class MT_TitleMain : Behaviour
     protected override void Awake()
     {
         Game.Time.TargetFrameRate = TitleFrameRate;
-        Game.Random.Seed((int)Game.Time.RealtimeSinceStartup);
+        // A run given a seed repeats whole, so the title's reseed comes from the seeded generator then.
+        Game.Random.Seed(Game.Options.Seed is null ? (int)Game.Time.RealtimeSinceStartup : unchecked((int)Game.Random.NextUInt()));
     }
 
     protected override void Start()
