@@ -77,14 +77,24 @@ public sealed class MT_TitleMain : Behaviour
         if (url.Length > 0) Game.OpenUrl(url);
     }
 
+    /// <summary>ON in gold, OFF in a dim grey, so the two read apart at a glance.</summary>
+    public static readonly Color OnColour = UiKit.Gold;
+    public static readonly Color OffColour = new(0.58f, 0.60f, 0.66f);
+
+    private static void ShowState(TextLabel label, bool on)
+    {
+        label.Text = on ? "ON" : "OFF";
+        label.Color = on ? OnColour : OffColour;
+    }
+
     public void SetSoundFlag()
     {
         bool music = SoundFlag.MusicAllowed(soundFlag);
         bool effects = SoundFlag.EffectsAllowed(soundFlag);
         if (soundText.Length >= 2)
         {
-            soundText[0].Text = music ? "ON" : "OFF";
-            soundText[1].Text = effects ? "ON" : "OFF";
+            ShowState(soundText[0], music);
+            ShowState(soundText[1], effects);
         }
         if (music) PlayBgm(); else bgm?.Stop();
         Game.Store.SetInt(RecordKeys.Sound, soundFlag);

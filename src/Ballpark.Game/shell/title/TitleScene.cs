@@ -83,8 +83,8 @@ internal static class TitleScene
             card.Find("Text")!.GetComponent<UIRect>()!.Offset = new Vector2(24, 14);
             Label(scene, card, "Blurb", c.Blurb, 19, new Vector2(0, 70), new Vector2(CardSize.X - 48, 28), Cream, TextAlign.MiddleLeft);
             Panel(scene, card, "Records", new Vector2(0, 108), new Vector2(CardSize.X - 32, 48), Shadow);
-            scores[c.ScoreIndex] = Label(scene, card, "Salary", "", 26, new Vector2(-104, 110), new Vector2(230, 44), Gold, TextAlign.MiddleLeft);
-            scores[c.ScoreIndex + 1] = Label(scene, card, "Count", "", 22, new Vector2(118, 110), new Vector2(210, 44), Color.White, TextAlign.MiddleRight);
+            scores[c.ScoreIndex] = Label(scene, card, "Salary", "", 26, new Vector2(-92, 110), new Vector2(230, 44), Gold, TextAlign.MiddleLeft);
+            scores[c.ScoreIndex + 1] = Label(scene, card, "Count", "", 22, new Vector2(104, 110), new Vector2(206, 44), Color.White, TextAlign.MiddleRight);
         }
         title.scoreText = scores;
 
