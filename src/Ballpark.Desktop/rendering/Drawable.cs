@@ -16,4 +16,5 @@ internal struct Drawable
     public bool Unlit;
     public bool TwoSided;
     public int Layer;
+    public float MinimumPixelRadius;
 }

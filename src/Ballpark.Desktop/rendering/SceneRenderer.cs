@@ -110,6 +110,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 Unlit = r.Unlit,
                 TwoSided = r.Mesh.Shape == PrimitiveShape.Custom || mirrored,
                 Layer = r.Object.Layer,
+                MinimumPixelRadius = r.MinimumPixelRadius,
             });
         }
     }
@@ -202,16 +203,28 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if ((camera.CullingMask & (1 << (d.Layer & 31))) == 0) continue;
             var c = Vector3.Transform(d.Centre, view);
             if (!cull.MayBeVisible(c, d.Radius)) continue;
-            float pixels = d.Lod == null ? float.MaxValue : cull.PixelRadius(c.Z, d.Radius, viewportHeight);
+            float pixels = d.Lod == null && d.MinimumPixelRadius <= 0 ? float.MaxValue : cull.PixelRadius(c.Z, d.Radius, viewportHeight);
+            var world = d.World;
+            float radius = d.Radius;
+            if (pixels < d.MinimumPixelRadius)
+            {
+                // Grown about its centre until it covers the pixels asked for.
+                float grow = d.MinimumPixelRadius / Math.Max(pixels, 1e-3f);
+                world.M11 *= grow; world.M12 *= grow; world.M13 *= grow;
+                world.M21 *= grow; world.M22 *= grow; world.M23 *= grow;
+                world.M31 *= grow; world.M32 *= grow; world.M33 *= grow;
+                radius *= grow;
+                pixels = d.MinimumPixelRadius;
+            }
             if (d.Lod == PrimitiveShape.Sphere && pixels < ImpostorBelowPixels)
             {
-                impostors.Add(d.Color, d.Unlit, Handedness.ToRaylib(d.Centre), d.Radius * SphereRadiusOfBounds);
+                impostors.Add(d.Color, d.Unlit, Handedness.ToRaylib(d.Centre), radius * SphereRadiusOfBounds);
                 continue;
             }
             var mesh = d.Lod is PrimitiveShape shape ? DetailFor(shape, d.Mesh, pixels) : d.Mesh;
             var key = new BatchKey(mesh, d.Color, d.Unlit, d.TwoSided);
             if (!batches.TryGetValue(key, out var batch)) batches[key] = batch = new InstanceBatch();
-            batch.Add(d.World);
+            batch.Add(world);
         }
         DrawBatches(translucent: false);
         impostors.Draw(CameraMath.View(camera));

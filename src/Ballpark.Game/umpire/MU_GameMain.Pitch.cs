@@ -155,6 +155,7 @@ public sealed partial class MU_GameMain
         {
             Enter(STATUS.HITTING);
             ballDriver.StartHittingFlag = true;
+            if (ballTrail != null) ballTrail.Emitting = true;
             umpireCamera.CameraContFlag = false;
             cam[View.Umpire].Transform.LookAt(ball!.Transform.Position);
             foulFlag = homerunFlag = false;
@@ -182,6 +183,10 @@ public sealed partial class MU_GameMain
                     break;
             }
         }
-        if (chk && Finished) Judgement2(true, false, false);
+        if (chk && Finished)
+        {
+            if (ballTrail != null) ballTrail.Emitting = false;
+            Judgement2(true, false, false);
+        }
     }
 }

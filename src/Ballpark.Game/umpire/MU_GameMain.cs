@@ -125,6 +125,7 @@ public sealed partial class MU_GameMain : MatchController<MU_GameMain.STATUS>
     public static readonly int SE_CYMBAL = SoundBank.Cymbal;
 
     public ScreenFadeManager? fadeManager;
+    public BallTrail? ballTrail;
     public SceneObject[] UI = new SceneObject[UiPanel.Count];
     public SceneObject? batter;
     public SceneObject? pitcher;

@@ -88,7 +88,7 @@ public static class UmpireScene
     private static readonly Color BallButtonColor = new(0.12f, 0.36f, 0.78f, 0.95f);
     private static readonly Color ReplayRed = new(0.85f, 0.08f, 0.10f, 0.92f);
     private static readonly Color BoardColor = new(0.04f, 0.16f, 0.10f, 0.9f);
-    private static readonly Color TrailColor = new(0.96f, 0.96f, 0.94f);
+    private static readonly Color TrailColor = new(1f, 1f, 1f);
     private static readonly Color ShadowColor = new(0.08f, 0.12f, 0.06f);
 
     public static void Build(Scene scene)
@@ -119,6 +119,8 @@ public static class UmpireScene
         ball.AddComponent(new Rigidbody { Mass = BallMass, UseGravity = false });
         ball.AddComponent(new SphereCollider { Radius = 0.5f * BallRadius / DrawnRadius });
         ball.AddComponent(new MU_ContBall { StartHitPos = ContactPoint });
+        BallLook.Dress(ball);
+        var ballTrail = scene.CreateObject("BallTrail").AddComponent(new BallTrail { ball = ball });
 
         var shadow = Shadow(scene, "BallShadow");
         shadow.AddComponent(new MU_ContShadow { ball = ball });
@@ -139,7 +141,8 @@ public static class UmpireScene
         var trail = scene.CreateObject("TrailBall");
         trail.Tag = MU_GameMain.ReplayBallTag;
         trail.Transform.LocalScale = new Vector3(2 * DrawnRadius);
-        trail.AddComponent(new MeshRenderer { Mesh = Mesh.Sphere, Color = TrailColor });
+        // Unlit and never tiny, so each sample reads against the many-coloured stands.
+        trail.AddComponent(new MeshRenderer { Mesh = Mesh.Sphere, Color = TrailColor, Unlit = true, MinimumPixelRadius = BallLook.MinimumPixelRadius });
         trail.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
         trail.AddComponent(new SphereCollider { Radius = 0.5f * ReplayRadius / DrawnRadius });
         trail.SetActive(false);
@@ -156,6 +159,7 @@ public static class UmpireScene
 
         game.UI = Panels(scene, game, out var resultText);
         game.resultText = resultText;
+        game.ballTrail = ballTrail;
         game.batter = batter;
         game.pitcher = pitcher;
         game.ball = ball;

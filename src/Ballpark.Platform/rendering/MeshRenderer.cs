@@ -10,5 +10,11 @@ public sealed class MeshRenderer : Component
     /// <summary>Unlit renderers ignore the light (markers, lines, the sky-facing crowd).</summary>
     public bool Unlit { get; set; }
 
+    /// <summary>
+    /// Drawn at least this many pixels in radius, however far away (a ball a player must follow); 0 for none. Only
+    /// the picture grows: the object's size for everything else stays as it is.
+    /// </summary>
+    public float MinimumPixelRadius { get; set; }
+
     public bool Visible => Enabled && !Object.IsDestroyed && Object.ActiveInHierarchy;
 }
