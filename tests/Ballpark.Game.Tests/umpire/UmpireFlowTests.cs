@@ -113,7 +113,7 @@ public sealed class UmpireFlowTests
         m.RunUntil(REPLAY, 4);
         Assert.Equal(strike, m.Main.strikeFlag);
         Assert.Equal(strike, red > 0);
-        Assert.Equal(Color.White, m.Main.ball!.GetComponent<MeshRenderer>()!.Color);
+        Assert.Equal(BallLook.Leather, m.Main.ball!.GetComponent<MeshRenderer>()!.Color);
         Assert.Equal("GOOD CALL!", m.Text(MU_GameMain.UiPanel.Message));
         Assert.Equal(1, m.Main.callCount);
         Assert.Equal(1, m.Main.strikeCount + m.Main.ballCount);
