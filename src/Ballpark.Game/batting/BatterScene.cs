@@ -68,9 +68,9 @@ public static class BatterScene
     public const float SegmentOverlap = 0.3f;
 
     // Cameras: behind the catcher looking out at the mound, and a follow camera high behind the plate.
-    public static readonly Vector3 BattingEye = new(-0.25f, Ground + 1.75f, 5.2f);
-    public static readonly Vector3 BattingLookAt = new(0.25f, Ground + 1.2f, -14f);
-    public const float BattingFov = 42f;
+    public static readonly Vector3 BattingEye = new(0.45f, Ground + 2.1f, 6.6f);
+    public static readonly Vector3 BattingLookAt = new(0.25f, Ground + 0.7f, -14f);
+    public const float BattingFov = 44f;
     public static readonly Vector3 FollowEye = new(0, Ground + 4.5f, 9f);
     public const float FollowFov = 55f;
     public const float NearPlane = 0.1f;
