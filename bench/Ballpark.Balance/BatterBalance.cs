@@ -30,6 +30,7 @@ public sealed class BatterBalance
     public float[] StartSpeed = new float[MB_GameMain.Pitch.Count], EndSpeed = new float[MB_GameMain.Pitch.Count];
     public int[] SpeedSamples = new int[MB_GameMain.Pitch.Count];
     public double ContactTimeSum, ContactTimeSquares;
+    public double[] ContactTimeByType = new double[MB_GameMain.Pitch.Count];
     public int ContactTimes;
 
     public static float Share(int part, int whole) => whole == 0 ? 0 : (float)part / whole;
@@ -62,6 +63,7 @@ public sealed class BatterBalance
                 if (o.Met) result.MetByType[type]++;
                 if (o.Decided) result.DecidedByType[type]++;
                 if (o.Homerun) result.HomerunsByType[type]++;
+                if (o.Met) result.ContactTimeByType[type] += o.ContactTime;
                 result.Count(o, onTime: true);
             }
             int level = seed % MB_GameMain.Levels;
@@ -191,7 +193,7 @@ public sealed class BatterBalance
         static string V(float v) => v.ToString("0.0", CultureInfo.InvariantCulture) + " m/s";
         yield return $"batted balls reaching a wall or zone: {P(DecidedShare)} ({DecidedBalls} of {BattedBalls})";
         for (int t = 0; t < MB_GameMain.Pitch.Count; t++)
-            yield return $"perfect swings meeting type {t} ({BatterScene.PitchTypeNames[t]}): {P(Share(MetByType[t], PerfectByType[t]))}, home runs {P(Share(HomerunsByType[t], PerfectByType[t]))}";
+            yield return $"perfect swings meeting type {t} ({BatterScene.PitchTypeNames[t]}): {P(Share(MetByType[t], PerfectByType[t]))}, home runs {P(Share(HomerunsByType[t], PerfectByType[t]))}, clip time at contact {S((float)(ContactTimeByType[t] / Math.Max(1, MetByType[t])))}";
         double mean = ContactTimes == 0 ? 0 : ContactTimeSum / ContactTimes;
         double spread = ContactTimes == 0 ? 0 : Math.Sqrt(Math.Max(0, ContactTimeSquares / ContactTimes - mean * mean));
         yield return $"clip time at contact of on-time swings: mean {S((float)mean)}, spread {S((float)spread)}";

@@ -25,7 +25,7 @@ public static class BatterScene
     public const float BallMass = 4.2f;
     public const float BallRadius = 0.06f;
     /// <summary>Drawn a little larger than it touches, so it reads on a phone-sized screen.</summary>
-    public const float DrawnRadius = 0.08f;
+    public const float DrawnRadius = 0.11f;
     /// <summary>A batted ball floats a little, so a square hit can clear the fence at every level.</summary>
     public static readonly Vector3 Gravity = new(0, -5.5f, 0);
     public const float GroundBounce = 0.35f;
@@ -68,9 +68,9 @@ public static class BatterScene
     public const float SegmentOverlap = 0.3f;
 
     // Cameras: behind the catcher looking out at the mound, and a follow camera high behind the plate.
-    public static readonly Vector3 BattingEye = new(0.45f, Ground + 2.1f, 6.6f);
-    public static readonly Vector3 BattingLookAt = new(0.25f, Ground + 0.7f, -14f);
-    public const float BattingFov = 44f;
+    public static readonly Vector3 BattingEye = new(0.5f, Ground + 2.0f, 7.4f);
+    public static readonly Vector3 BattingLookAt = new(0.2f, Ground + 0.8f, -14f);
+    public const float BattingFov = 38f;
     public static readonly Vector3 FollowEye = new(0, Ground + 4.5f, 9f);
     public const float FollowFov = 55f;
     public const float NearPlane = 0.1f;
@@ -85,7 +85,7 @@ public static class BatterScene
     private static readonly Color TitleColor = new(0.12f, 0.36f, 0.78f, 0.95f);
     private static readonly Color BoardColor = new(0.04f, 0.16f, 0.10f, 0.9f);
     private static readonly Color ShadowColor = new(0.08f, 0.12f, 0.06f);
-    private static readonly Color ResultBackdrop = new(0.02f, 0.05f, 0.14f, 0.84f);
+    private static readonly Color ResultBackdrop = new(0.02f, 0.05f, 0.14f, 0.93f);
     private static readonly Color FrameColor = new(1f, 1f, 1f, 0.08f);
 
     public static void Build(Scene scene)
@@ -190,7 +190,7 @@ public static class BatterScene
         o.Transform.Position = HomePlate;
         var disc = scene.CreateObject("Disc", o);
         disc.Transform.LocalPosition = new Vector3(0, 0.13f, 0);
-        disc.Transform.LocalScale = new Vector3(2.4f * DrawnRadius, 0.002f, 2.4f * DrawnRadius);
+        disc.Transform.LocalScale = new Vector3(2f * DrawnRadius, 0.002f, 2f * DrawnRadius);
         disc.AddComponent(new MeshRenderer { Mesh = Mesh.Cylinder, Color = ShadowColor, Unlit = true });
         return o;
     }
