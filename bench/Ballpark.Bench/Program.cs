@@ -5,7 +5,7 @@ using Ballpark.Desktop;
 using Ballpark.Platform;
 
 // Benchmarks of the desktop host and the headless runtime. Run under a virtual screen for the window figures:
-//   xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Ballpark.Bench [all|startup|frames|title|umpire|headless|look DIR]
+//   xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Ballpark.Bench [all|startup|frames|title|umpire|batting|headless|look DIR]
 // BENCH_SKIP=sky,spheres,cams,field,labels leaves parts of the heavy scene out to see what each costs; BENCH_SIZE=small halves the window.
 var (BenchWidth, BenchHeight) = Environment.GetEnvironmentVariable("BENCH_SIZE") == "small" ? (640, 360) : (1280, 720);
 const int UncappedFrameRate = 10_000;
@@ -131,6 +131,31 @@ void UmpireFrames()
         Console.WriteLine($"  {state}: {Spread(frames.Order().ToArray())} over {frames.Count} frames");
 }
 
+// A batting match in the window, played by a computer batter with a person's timing, uncapped: the heaviest frames are
+// the follow camera's, turned towards a batted ball over the whole park.
+void BattingFrames()
+{
+    var log = new Log(l => { if (l.Level != LogLevel.Information) Log.ToConsole(l); });
+    using var game = new GameContext(new GameOptions { Scene = Ballpark.Game.BallparkGame.SceneBatter, Seed = 5, RecordsPath = "" },
+        Ballpark.Game.BallparkGame.CreateScenes(), log: log);
+    Ballpark.Game.BallparkGame.Install(game);
+    game.Autoplay = new AutoplaySession("human", 1, _ => { });
+    game.SceneLoaded += s =>
+    {
+        s.CreateObject("Uncapped").AddComponent<Uncapped>();
+        s.CreateObject("BattedBallFrames").AddComponent<BattedBallFrames>();
+    };
+    DesktopHost.Run(game, new DesktopSettings { Width = BenchWidth, Height = BenchHeight, Frames = 15_000 }, null);
+    var timer = game.Scene!.All<BattedBallFrames>().First();
+    foreach (var (what, frames) in new[] { ("batting match frame", timer.All), ("batted-ball frame", timer.Following) })
+    {
+        var ms = frames.Order().ToArray();
+        if (ms.Length == 0) continue;
+        double median = ms[ms.Length / 2], p99 = ms[Math.Min(ms.Length - 1, (int)(ms.Length * 0.99))];
+        Console.WriteLine($"{what} {BenchWidth}x{BenchHeight}: median {median:0.00} ms, p99 {p99:0.00} ms, worst {ms[^1]:0.00} ms over {ms.Length} frames");
+    }
+}
+
 static string Spread(double[] sorted) =>
     $"median {sorted[sorted.Length / 2]:0.00} ms, p99 {sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * 0.99))]:0.00} ms";
 
@@ -218,6 +243,7 @@ switch (mode)
     case "headless": Headless(); break;
     case "title": if (CheckDisplay()) TitleFrames(); break;
     case "umpire": if (CheckDisplay()) UmpireFrames(); break;
+    case "batting": if (CheckDisplay()) BattingFrames(); break;
     case "look": if (CheckDisplay()) Look(args.Length > 1 ? args[1] : "screenshots"); break;
     default:
         if (CheckDisplay())
@@ -226,6 +252,7 @@ switch (mode)
             Frames();
             TitleFrames();
             UmpireFrames();
+            BattingFrames();
         }
         Headless();
         break;

@@ -97,7 +97,6 @@ public sealed class LauncherTests : IDisposable
     }
 
     [Theory]
-    [InlineData("SceneBatter")]
     [InlineData("SceneTitle")]
     public void AutoplayOfAModeWithoutAComputerPlayerExitsWith2(string scene)
     {

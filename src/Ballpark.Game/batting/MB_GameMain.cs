@@ -1,18 +1,314 @@
+using System.Numerics;
 using Ballpark.Platform;
 
 namespace Ballpark.Game;
 
-/// <summary>The batting match controller: for now only the sound-effect hook the batter figure calls.</summary>
-public sealed class MB_GameMain : Behaviour
+/// <summary>
+/// The batting match: the opening, pitch after pitch of the types the level allows, the batted ball decided by the
+/// first wall or zone it reaches, strikes and outs, runs that raise the level, and the result after the third out.
+/// Its states live in partial files in match order: opening and pitch, outcomes, result; sound apart.
+/// </summary>
+public sealed partial class MB_GameMain : MatchController<MB_GameMain.STATUS>
 {
+    public enum STATUS
+    {
+        GAME_START = 1,
+        PITTING = 2,
+        HITTING = 3,
+        STRIKE = 4,
+        RESULT = 5,
+    }
+
+    /// <summary>Indices into <see cref="UI"/>.</summary>
+    public static class UiPanel
+    {
+        public const int Message = 0;
+        public const int CountBoard = 1;
+        public const int BaseBoard = 2;
+        public const int LevelBanner = 3;
+        public const int LevelLabel = 4;
+        /// <summary>Labels of pitch types 0 to 5 follow one another from here.</summary>
+        public const int FirstPitchType = 5;
+        public const int Result = 11;
+        public const int Money = 12;
+        public const int FiguresFrame = 13;
+        public const int Hits = 14;
+        public const int Homeruns = 15;
+        public const int StarRow = 16;
+        public const int HitsCaption = 17;
+        public const int HomerunsCaption = 18;
+        public const int Heading = 19;
+        public const int RunsAndFouls = 20;
+        public const int NextButtons = 21;
+        public const int NewRecord = 22;
+        public const int Scoreboard = 23;
+        public const int PitchingPanel = 24;
+        public const int Count = 25;
+        /// <summary>The result elements hidden when the result begins.</summary>
+        public const int FirstResultElement = Money;
+        public const int LastResultElement = NewRecord;
+    }
+
+    /// <summary>Indices into <see cref="voice"/>: what the announcer says.</summary>
+    public static class Voice
+    {
+        public const int PlayBall = 0;
+        public const int Strike = 1;
+        public const int Foul = 2;
+        public const int Homerun = 3;
+        public const int Hit = 4;
+        public const int GameSet = 5;
+        public const int StrikeOut = 6;
+        public const int Count = 7;
+    }
+
+    /// <summary>Indices into <see cref="bgm"/>; <see cref="Stop"/> stops the music.</summary>
+    public static class Track
+    {
+        public const int Stop = -1;
+        public const int Opening = 0;
+        public const int Match = 1;
+        public const int Count = 2;
+    }
+
+    /// <summary>Indices into <see cref="cam"/>.</summary>
+    public static class View
+    {
+        public const int Batting = 0;
+        public const int Follow = 1;
+        public const int Count = 2;
+    }
+
+    /// <summary>The pitch types, the values of <see cref="typeOfPitch"/>.</summary>
+    public static class Pitch
+    {
+        public const int Slow = 0;
+        public const int Fast = 1;
+        public const int Booster = 2;
+        public const int ChangeUp = 3;
+        public const int Rocket = 4;
+        public const int Knuckle = 5;
+        public const int Count = 6;
+    }
+
+    public const int Levels = 10;
+    public const int MaxLevel = Levels - 1;
+    public const int StrikesForOut = 3;
+    public const int OutsForGameSet = 3;
+    public const int BasesFull = 3;
+    public const int StrikeLamps = 2;
+    public const int OutLamps = 2;
+
+    public const string BallName = "ball";
+    public const string TextName = "Text";
+    public const string StrikeLamp = "Scount";
+    public const string OutLamp = "Ocount";
+    public const string BaseLamp = "Base";
+    public const string SwingButtonName = "SwingButton";
+    /// <summary>The level banner's second line, naming the pitch types of the level.</summary>
+    public const string BannerPitchesName = "Pitches";
+    public const float ShadowHeight = 38f;
+
+    public static readonly Color LampOn = new(1, 1, 1, 1);
+    public static readonly Color LampOff = new(0.375f, 0.375f, 0.375f, 1);
+    public static readonly Color PlayColor = new(0.5f, 1, 0.5f, 0.5f);
+    public static readonly Color AnnounceColor = new(0, 0, 0, 0.5f);
+
+    public static readonly int SE_THROW1 = SoundBank.ThrowSlow;
+    public static readonly int SE_THROW2 = SoundBank.Throw;
+    public static readonly int SE_THROW3 = SoundBank.ThrowFast;
+    public static readonly int SE_THROW4 = SoundBank.ThrowSpin;
+    public static readonly int SE_HITCROWD = SoundBank.CrowdHit;
+    public static readonly int SE_HRCROWD = SoundBank.CrowdCheer;
+    public static readonly int SE_BADCROWD = SoundBank.CrowdAww;
+    public static readonly int SE_MIT = SoundBank.Mitt;
+    public static readonly int SE_BUTTONCLICK = SoundBank.Click;
+    public static readonly int SE_STAR = SoundBank.Click;
+    public static readonly int SE_DRUM = SoundBank.DrumRoll;
+    public static readonly int SE_CYMBAL = SoundBank.Cymbal;
+
+    /// <summary>The pitch types each level may throw: every new type is thrown alone at one level before it joins the mix.</summary>
+    private static readonly int[,] PitchTypesByLevel =
+    {
+        { 1, 0, 0, 0, 0, 0 },
+        { 0, 1, 0, 0, 0, 0 },
+        { 1, 1, 0, 0, 0, 0 },
+        { 0, 0, 1, 0, 0, 0 },
+        { 1, 1, 1, 0, 0, 0 },
+        { 0, 0, 0, 1, 0, 0 },
+        { 1, 1, 1, 1, 0, 0 },
+        { 0, 0, 0, 0, 1, 0 },
+        { 0, 0, 0, 0, 0, 1 },
+        { 1, 1, 1, 1, 1, 1 },
+    };
+
+    public ScreenFadeManager? fadeManager;
+    public Camera[] cam = new Camera[View.Count];
+    public SceneObject[] UI = new SceneObject[UiPanel.Count];
+    public SceneObject? batter;
+    public SceneObject? pitcher;
+    public SceneObject? ball;
+    public SceneObject? ballClear;
+    public SceneObject? shadow;
+    public Vector3 ballPos;
     public SceneObject? seManager;
+    public AudioSource[] bgm = new AudioSource[Track.Count];
+    public AudioSource? ambient;
+    public AudioSource? dakyu;
+    public AudioSource[] voice = new AudioSource[Voice.Count];
+    public SceneObject? rewardedAdManager;
+    public bool hittingFlag;
+    public bool strikeFlag;
+    public bool foulFlag;
+    public bool hitFlag;
+    public bool homerunFlag;
+    public bool levelUpFlag;
+    public int strikeCount;
+    public int runnerCount;
+    public int score;
+    public int level;
+    public int[,] typeOfPitchTable = new int[Levels, Pitch.Count];
+    public int typeOfPitch;
+    public int salary;
+    public int star;
+    public int hr;
+    public int hit;
+    public int foul;
+    public int outCount;
+    public int highScore;
+    public int highNumber;
     public int soundFlag;
     public AudioCenterController? audioScript;
 
-    protected override void Start() => audioScript = seManager?.GetComponent<AudioCenterController>();
+    // What the states use of the scene, found once when it starts.
+    private MB_ContPitcher pitcherDriver = null!;
+    private MB_ContBatter batterDriver = null!;
+    private Animation pitcherAnimation = null!;
+    private MB_ContBall ballDriver = null!;
+    private BoxCollider ballClearBox = null!;
+    private Image messageImage = null!;
+    private TextLabel messageText = null!;
+    private TextLabel levelLabel = null!;
+    private TextLabel bannerText = null!;
+    private TextLabel bannerPitches = null!;
+    private TextLabel[] pitchTypeLabels = [];
+    private TextLabel scoreboard = null!;
+    private TextLabel runsAndFouls = null!;
+    private Image[] strikeLamps = [];
+    private Image[] outLamps = [];
+    private Image[] baseLamps = [];
+    private ResultScreen result = null!;
 
-    public void PlaySe(int id)
+    // ---- creation, scene start and dispatch ------------------------------------------------------------------
+
+    protected override void Awake()
     {
-        if (SoundFlag.EffectsAllowed(soundFlag)) audioScript?.PlaySe(id);
+        Game.Time.TargetFrameRate = AnnounceFrameRate;
+        for (int l = 0; l < Levels; l++)
+            for (int t = 0; t < Pitch.Count; t++)
+                typeOfPitchTable[l, t] = PitchTypesByLevel[l, t];
+    }
+
+    protected override void Start()
+    {
+        FindSceneParts();
+        UI[UiPanel.Message].SetActive(false);
+        ball!.SetActive(false);
+        shadow!.SetActive(false);
+        hittingFlag = strikeFlag = foulFlag = hitFlag = homerunFlag = false;
+        score = level = strikeCount = runnerCount = salary = star = foul = outCount = hr = hit = 0;
+        levelUpFlag = true;
+        highScore = Game.Store.GetInt(RecordKeys.BatterScore);
+        highNumber = Game.Store.GetInt(RecordKeys.BatterNumber);
+        soundFlag = Game.Store.GetInt(RecordKeys.Sound);
+        audioScript = SceneLookup.Require<AudioCenterController>(seManager);
+        CameraChange(View.Batting);
+        PlayBgm(Track.Opening);
+        fadeManager = ScreenFadeManager.Instance(Scene);
+        result = new ResultScreen(this, ResultLayout(), ResultRules, fadeManager, rewardedAdManager);
+        fadeManager.FadeIn(FadeSeconds, Color.Black, () => GameStart(true, false, false));
+    }
+
+    private void FindSceneParts()
+    {
+        pitcherDriver = SceneLookup.Require<MB_ContPitcher>(pitcher);
+        batterDriver = SceneLookup.Require<MB_ContBatter>(batter);
+        pitcherAnimation = SceneLookup.RequireInChildren<Animation>(pitcher);
+        ballDriver = SceneLookup.Require<MB_ContBall>(ball);
+        SceneLookup.Require<MB_ContShadow>(shadow);
+        ballClearBox = SceneLookup.Require<BoxCollider>(ballClear);
+        for (int i = 0; i < cam.Length; i++)
+            if (cam[i] == null) throw new InvalidOperationException($"The scene has no camera {i} under {Object.Path}.");
+        for (int i = 0; i < UI.Length; i++)
+            if (UI[i] == null) throw new InvalidOperationException($"The scene has no UI element {i} under {Object.Path}.");
+        messageImage = SceneLookup.Require<Image>(UI[UiPanel.Message]);
+        messageText = SceneLookup.Require<TextLabel>(UI[UiPanel.Message], TextName);
+        levelLabel = SceneLookup.Require<TextLabel>(UI[UiPanel.LevelLabel]);
+        bannerText = SceneLookup.Require<TextLabel>(UI[UiPanel.LevelBanner], TextName);
+        bannerPitches = SceneLookup.Require<TextLabel>(UI[UiPanel.LevelBanner], BannerPitchesName);
+        pitchTypeLabels = Enumerable.Range(0, Pitch.Count).Select(i => SceneLookup.Require<TextLabel>(UI[UiPanel.FirstPitchType + i])).ToArray();
+        scoreboard = SceneLookup.Require<TextLabel>(UI[UiPanel.Scoreboard]);
+        runsAndFouls = SceneLookup.Require<TextLabel>(UI[UiPanel.RunsAndFouls]);
+        strikeLamps = Lamps(UI[UiPanel.CountBoard], StrikeLamp, StrikeLamps);
+        outLamps = Lamps(UI[UiPanel.CountBoard], OutLamp, OutLamps);
+        baseLamps = Lamps(UI[UiPanel.BaseBoard], BaseLamp, BasesFull);
+    }
+
+    /// <summary>A board's lamps of one row; lamp n (from 1) is element n − 1.</summary>
+    private static Image[] Lamps(SceneObject board, string row, int lamps)
+    {
+        var found = new Image[lamps];
+        for (int n = 1; n <= lamps; n++) found[n - 1] = SceneLookup.Require<Image>(board, row + n);
+        return found;
+    }
+
+    protected override void Update()
+    {
+        switch (status)
+        {
+            case STATUS.GAME_START: GameStart(false, true, true); break;
+            case STATUS.PITTING: Pitching(false, true, true); break;
+            case STATUS.HITTING: Hitting(false, true, true); break;
+            case STATUS.STRIKE: Strike(false, true, true); break;
+            case STATUS.RESULT: Result(false, true, true); break;
+        }
+    }
+
+    // ---- what the sensors report, and the accessors ----------------------------------------------------------
+
+    /// <summary>The first wall or zone a batted ball reaches decides it; later reports for the same ball are ignored.</summary>
+    public void SetHitResultFlag(int type)
+    {
+        if (foulFlag || hitFlag || homerunFlag) return;
+        switch (type)
+        {
+            case MB_ContWall.FoulZone: foulFlag = true; break;
+            case MB_ContWall.HitZone: hitFlag = true; break;
+            case MB_ContWall.HomerunWall: homerunFlag = true; break;
+        }
+    }
+
+    public void SetHittingFlag(bool flag) => hittingFlag = flag;
+
+    public void SetStrikeFlag(bool flag) => strikeFlag = flag;
+
+    public int GetLevel() => level;
+
+    /// <summary>The level's label: "Lv.1" to "Lv.9", then "Lv.MAX".</summary>
+    public static string LevelText(int level) => level >= MaxLevel ? "Lv.MAX" : "Lv." + (level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>Lights lamp n (from 1) of a row, or greys it.</summary>
+    private static void Lamp(Image[] row, int n, bool lit) => row[n - 1].Color = lit ? LampOn : LampOff;
+
+    private static void GreyAll(Image[] row)
+    {
+        foreach (var lamp in row) lamp.Color = LampOff;
+    }
+
+    private void ShowMessage(string text, Color colour)
+    {
+        UI[UiPanel.Message].SetActive(true);
+        messageImage.Color = colour;
+        messageText.Text = text;
     }
 }

@@ -32,7 +32,9 @@ internal sealed class FigureScene : IDisposable
         return new FigureScene(new SceneHarness(scene =>
         {
             var bank = scene.CreateObject("SeManager").AddComponent(new AudioCenterController { seMax = 1, seName = ["swing"] });
-            var controller = scene.CreateObject("GameMain").AddComponent(new MB_GameMain { seManager = bank.Object, soundFlag = soundFlag });
+            // The batting controller only as the batter's sound hook: its object stays off, so it starts no match.
+            var controller = scene.CreateObject("GameMain").AddComponent(new MB_GameMain { seManager = bank.Object, audioScript = bank, soundFlag = soundFlag });
+            controller.Object.SetActive(false);
             var pitcher = FigureBuilder.Pitcher(scene, "Pitcher", Uniform.Home, releaseTime);
             var batter = FigureBuilder.Batter(scene, "Batter", Uniform.Visitor);
             var sensor = scene.CreateObject("BatCollider", batter.FindDeep(FigureRig.Bat));

@@ -6,7 +6,6 @@ namespace Ballpark.Game.Tests;
 public sealed class PlaceholderSceneTests
 {
     [Theory]
-    [InlineData(BallparkGame.SceneBatter, BallparkGame.SceneBatter)]
     [InlineData(BallparkGame.ScenePitcher, BallparkGame.ScenePitcher)]
     public void EachModeSceneHasACameraABallparkAndItsNameOnScreen(string scene, string title)
     {
@@ -19,7 +18,6 @@ public sealed class PlaceholderSceneTests
     }
 
     [Theory]
-    [InlineData(BallparkGame.SceneBatter, "TitleButton", BallparkGame.SceneTitle)]
     [InlineData(BallparkGame.ScenePitcher, "TitleButton", BallparkGame.SceneTitle)]
     public void TheTitleButtonFadesOutAndLeadsBack(string scene, string button, string next)
     {

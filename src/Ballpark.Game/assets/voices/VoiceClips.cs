@@ -2,7 +2,7 @@ using Ballpark.Platform;
 
 namespace Ballpark.Game;
 
-/// <summary>The umpire announcer's calls: our own synthesised recordings, embedded in the game and registered as assets.</summary>
+/// <summary>The announcer's calls: our own synthesised recordings, embedded in the game and registered as assets.</summary>
 public static class VoiceClips
 {
     public const string Folder = "VOICE/";
@@ -11,15 +11,21 @@ public static class VoiceClips
     public static readonly string[] Names =
         ["move_camera", "strike", "ball", "replay", "wrong_call", "good_call", "game_set", "foul", "homerun"];
 
+    /// <summary>The clips by the batting controller's voice index.</summary>
+    public static readonly string[] BattingNames = ["play_ball", "strike", "foul", "homerun", "hit", "game_set", "strike_out"];
+
+    /// <summary>Every clip once, whichever modes call it.</summary>
+    public static readonly string[] All = Names.Union(BattingNames).ToArray();
+
     public static string AssetPath(string name) => Folder + name + ".wav";
 
-    private static readonly Dictionary<string, Lazy<AudioClip>> Made = Names.ToDictionary(n => n, n => new Lazy<AudioClip>(() => Load(n)));
+    private static readonly Dictionary<string, Lazy<AudioClip>> Made = All.ToDictionary(n => n, n => new Lazy<AudioClip>(() => Load(n)));
 
     public static AudioClip Make(string name) => Made[name].Value;
 
     public static void Register(AssetLibrary assets)
     {
-        foreach (var name in Names) assets.RegisterClip(AssetPath(name), () => Make(name));
+        foreach (var name in All) assets.RegisterClip(AssetPath(name), () => Make(name));
     }
 
     private static AudioClip Load(string name)

@@ -1,0 +1,202 @@
+using System.Globalization;
+using Ballpark.Platform;
+
+namespace Ballpark.Game;
+
+/// <summary>What a pitch produced: a batted ball (foul, hit, home run, runs and levels) or a strike (outs, the game set).</summary>
+public sealed partial class MB_GameMain
+{
+    private const float RunsMessageSeconds = 2.0f;
+    private const float LevelMessageSeconds = 1.5f;
+    private const float ResultHoldSeconds = 1.5f;
+    private const float StrikeSeconds = 2.0f;
+    private const float GameSetSeconds = 2.5f;
+
+    private const int WaitForWallStep = 0, RunsStep = 1, LevelStep = 2, MessageHoldStep = 3;
+    private const int StrikeHoldStep = 0, GameSetStep = 1;
+
+    // ---- HITTING ---------------------------------------------------------------------------------------------
+
+    public void Hitting(bool init, bool cont, bool chk)
+    {
+        if (init)
+        {
+            strikeFlag = foulFlag = hitFlag = homerunFlag = false;
+            Enter(STATUS.HITTING);
+            ballClearBox.Enabled = false;
+            ballDriver.AddForceFlag = false;
+            CameraChange(View.Follow);
+            FollowShadow();
+            UI[UiPanel.PitchingPanel].SetActive(false);
+            Game.Time.TargetFrameRate = PlayFrameRate;
+        }
+        if (cont)
+        {
+            switch (sequence)
+            {
+                case WaitForWallStep:
+                    FollowShadow();
+                    if (foulFlag) Foul();
+                    else if (hitFlag) BaseHit();
+                    else if (homerunFlag) Homerun();
+                    break;
+                case RunsStep:
+                    if (Wait(RunsMessageSeconds))
+                    {
+                        if (homerunFlag) GreyAll(baseLamps);
+                        string runs = RunsText(score);
+                        messageText.Text = runs;
+                        scoreboard.Text = runs;
+                        runnerCount = 0;
+                        Next(LevelStep);
+                    }
+                    break;
+                case LevelStep:
+                    if (Wait(LevelMessageSeconds))
+                    {
+                        if (level >= Levels)
+                        {
+                            messageText.Text = "LEVEL MAX";
+                            level = MaxLevel;
+                        }
+                        else messageText.Text = "LEVEL UP!!";
+                        messageImage.Color = AnnounceColor;
+                        GreyAll(baseLamps);
+                        Next(MessageHoldStep);
+                    }
+                    break;
+                case MessageHoldStep:
+                    if (Wait(ResultHoldSeconds)) Next(StepsDone);
+                    break;
+            }
+        }
+        if (chk && Finished) Pitching(true, false, false);
+    }
+
+    private void Foul()
+    {
+        ShowMessage("FOUL", PlayColor);
+        // A foul never makes the third strike.
+        if (strikeCount != StrikesForOut - 1)
+        {
+            strikeCount += 1;
+            Lamp(strikeLamps, strikeCount, true);
+        }
+        foul += 1;
+        PlayVoice(Voice.Foul);
+        Next(MessageHoldStep);
+    }
+
+    private void BaseHit()
+    {
+        ShowMessage("HIT!", PlayColor);
+        strikeCount = 0;
+        hit += 1;
+        if (runnerCount == BasesFull)
+        {
+            // A hit with the bases loaded pushes one run home.
+            score += 1;
+            level += 1;
+            levelUpFlag = true;
+            Next(RunsStep);
+        }
+        else
+        {
+            runnerCount += 1;
+            Lamp(baseLamps, runnerCount, true);
+            Next(MessageHoldStep);
+        }
+        GreyAll(strikeLamps);
+        PlayVoice(Voice.Hit);
+        PlaySe(SE_HITCROWD);
+    }
+
+    private void Homerun()
+    {
+        ShowMessage("HOME RUN!!", PlayColor);
+        strikeCount = 0;
+        levelUpFlag = true;
+        Next(RunsStep);
+        score += runnerCount + 1;
+        level += 1;
+        hr += 1;
+        PlaySe(SE_HRCROWD);
+        PlayVoice(Voice.Homerun);
+        GreyAll(strikeLamps);
+        contDakyuSePitch(false, true);
+    }
+
+    /// <summary>The scoreboard's line: the player's runs against the computer's none.</summary>
+    public static string RunsText(int score) => "R " + score.ToString(CultureInfo.InvariantCulture) + " - 0 B";
+
+    /// <summary>The follow camera keeps the ball's shadow in the middle of its view.</summary>
+    private void FollowShadow() => cam[View.Follow].Transform.LookAt(shadow!.Transform.Position);
+
+    // ---- STRIKE ----------------------------------------------------------------------------------------------
+
+    public void Strike(bool init, bool cont, bool chk)
+    {
+        if (init)
+        {
+            Enter(STATUS.STRIKE);
+            ballDriver.AddForceFlag = false;
+            ball!.SetActive(false);
+            shadow!.SetActive(false);
+            strikeCount += 1;
+            UI[UiPanel.Message].SetActive(true);
+            messageImage.Color = PlayColor;
+            if (strikeCount == StrikesForOut)
+            {
+                messageText.Text = "STRIKE OUT!!";
+                PlaySe(SE_BADCROWD);
+                PlayVoice(Voice.StrikeOut);
+                if (outCount == OutsForGameSet - 1) PlayBgm(Track.Stop);
+            }
+            else
+            {
+                messageText.Text = "STRIKE!!";
+                Lamp(strikeLamps, strikeCount, true);
+                PlaySe(SE_MIT);
+                PlayVoice(Voice.Strike);
+            }
+            Game.Time.TargetFrameRate = AnnounceFrameRate;
+        }
+        if (cont)
+        {
+            switch (sequence)
+            {
+                case StrikeHoldStep:
+                    if (!WaitOver(StrikeSeconds)) break;
+                    if (strikeCount < StrikesForOut)
+                    {
+                        Next(StepsDone);
+                        break;
+                    }
+                    outCount += 1;
+                    if (outCount == OutsForGameSet)
+                    {
+                        messageImage.Color = AnnounceColor;
+                        messageText.Text = "GAME SET";
+                        PlayVoice(Voice.GameSet);
+                    }
+                    else
+                    {
+                        UI[UiPanel.Message].SetActive(false);
+                        Lamp(outLamps, outCount, true);
+                    }
+                    strikeCount = 0;
+                    GreyAll(strikeLamps);
+                    Next(GameSetStep);
+                    break;
+                case GameSetStep:
+                    if (WaitOver(GameSetSeconds)) Next(StepsDone);
+                    break;
+            }
+        }
+        if (chk && Finished)
+        {
+            if (outCount == OutsForGameSet) Result(true, false, false);
+            else Pitching(true, false, false);
+        }
+    }
+}
