@@ -81,6 +81,7 @@ public static class BatterScene
     public const string TitleButtonName = "TitleButton";
     public static readonly string[] PitchTypeNames = ["SLOW BALL", "FASTBALL", "BOOSTER", "CHANGE-UP", "ROCKET", "KNUCKLE"];
     private static readonly Color SwingColor = new(0.82f, 0.16f, 0.14f, 0.95f);
+    private static readonly Vector2 BackToTitleButtonTop = new(-205, 124), BackToTitleButtonSize = new(110, 44);
     private static readonly Color RetryColor = new(0.80f, 0.18f, 0.16f, 0.95f);
     private static readonly Color TitleColor = new(0.12f, 0.36f, 0.78f, 0.95f);
     private static readonly Color BoardColor = new(0.04f, 0.16f, 0.10f, 0.9f);
@@ -95,6 +96,7 @@ public static class BatterScene
         BallparkBuilder.Build(scene, layout);
         scene.CreateObject("Sky").AddComponent<RotateSkyBox>();
 
+        DialogSetup.Quit(scene);
         var main = scene.CreateObject("GameMain");
         var game = new MB_GameMain();
 
@@ -114,6 +116,7 @@ public static class BatterScene
         batCollider.AddComponent(new MB_ContBatCollider { cb = main, batCollider = batCollider, batter = batter, ball = ball });
         var shadow = Shadow(scene);
         shadow.AddComponent(new MB_ContShadow { ball = ball });
+        game.ballTrail = scene.CreateObject("BallTrail").AddComponent(new BallTrail { ball = ball });
 
         var ballClear = scene.CreateObject("BallClear");
         ballClear.Transform.Position = BallClearCentre;
@@ -180,6 +183,7 @@ public static class BatterScene
         ball.AddComponent(new Rigidbody { Mass = BallMass, UseGravity = false, FreezeRotation = true });
         ball.AddComponent(new SphereCollider { Radius = 0.5f * BallRadius / DrawnRadius });
         ball.AddComponent(new MB_ContBall { cb = main });
+        BallLook.Dress(ball);
         return ball;
     }
 
@@ -265,10 +269,12 @@ public static class BatterScene
         batting.Transform.Position = BattingEye;
         batting.Transform.LookAt(BattingLookAt);
         var cam0 = batting.AddComponent(new Camera { FieldOfView = BattingFov, NearClipPlane = NearPlane, FarClipPlane = FarPlane });
+        AspectCamera.Whole(batting);
         var follow = scene.CreateObject("FollowCamera");
         follow.Transform.Position = FollowEye;
         follow.Transform.LookAt(HomePlate + new Vector3(0, 0, -60f));
         var cam1 = follow.AddComponent(new Camera { FieldOfView = FollowFov, NearClipPlane = NearPlane, FarClipPlane = FarPlane, Enabled = false });
+        AspectCamera.Whole(follow);
         return [cam0, cam1];
     }
 
@@ -296,6 +302,7 @@ public static class BatterScene
 
         ui[MB_GameMain.UiPanel.CountBoard] = CountBoard(scene, hud);
         ui[MB_GameMain.UiPanel.BaseBoard] = BaseBoard(scene, hud);
+        DialogSetup.BackToTitle(scene, hud, BackToTitleButtonTop, BackToTitleButtonSize, 20);
 
         var score = Panel(scene, hud, "ScoreBoard", new Vector2(0, 14), new Vector2(200, 56), BoardColor);
         score.RaycastTarget = false;
@@ -321,8 +328,7 @@ public static class BatterScene
         var pitching = Rect(scene, hud, "PitchingPanel", new Vector2(0, 790), new Vector2(540, 160));
         var swing = Button(scene, pitching, MB_GameMain.SwingButtonName, new Vector2(0, 8), new Vector2(320, 112), SwingColor, "SWING", 54);
         swing.Bind(nameof(batterDriver.PushSwingButton), batterDriver.PushSwingButton);
-        swing.Object.AddComponent<MB_SwingKey>();
-        Label(scene, pitching, "Hint", "click or press SPACE", 18, new Vector2(0, 126), new Vector2(320, 26), Cream);
+        swing.Keys(GameKeys.ActionHint, GameKeys.Action);
         pitching.SetActive(false);
         ui[MB_GameMain.UiPanel.PitchingPanel] = pitching;
 
@@ -400,8 +406,10 @@ public static class BatterScene
 
         var next = Rect(scene, panel, "NextPanel", new Vector2(0, 740), new Vector2(520, 110));
         Button(scene, next, RetryButtonName, new Vector2(-130, 0), new Vector2(240, 100), RetryColor, "PLAY AGAIN", 32)
+            .Keys(GameKeys.ConfirmHint, GameKeys.Confirm)
             .Bind(nameof(game.pushNextButton), game.pushNextButton, ResultScreen.PlayAgain);
         Button(scene, next, TitleButtonName, new Vector2(130, 0), new Vector2(240, 100), TitleColor, "TITLE", 32)
+            .Keys(GameKeys.BackHint, GameKeys.Back)
             .Bind(nameof(game.pushNextButton), game.pushNextButton, ResultScreen.BackToTitle);
         ui[MB_GameMain.UiPanel.NextButtons] = next;
     }

@@ -23,6 +23,7 @@ public sealed partial class MB_GameMain
         {
             strikeFlag = foulFlag = hitFlag = homerunFlag = false;
             Enter(STATUS.HITTING);
+            if (ballTrail != null) ballTrail.Emitting = true;
             ballClearBox.Enabled = false;
             ballDriver.AddForceFlag = false;
             CameraChange(View.Follow);

@@ -82,6 +82,7 @@ public sealed partial class MB_GameMain
         if (init)
         {
             Enter(STATUS.PITTING);
+            if (ballTrail != null) ballTrail.Emitting = false;
             if (levelUpFlag)
             {
                 sequence = BannerDelayStep;
@@ -126,7 +127,7 @@ public sealed partial class MB_GameMain
                     }
                     break;
                 case ThrowStep:
-                    if (ShootClipTime() >= ReleaseClipTime)
+                    if (HeldBall.Released(pitcherAnimation, ReleaseClipTime))
                     {
                         Release();
                         Next(StepsDone);
@@ -180,9 +181,6 @@ public sealed partial class MB_GameMain
         Pitch.Rocket => SE_THROW3,
         _ => SE_THROW4,
     };
-
-    /// <summary>How far the pitcher's throw has played; 0 while another clip plays.</summary>
-    private float ShootClipTime() => pitcherAnimation.IsPlaying(FigureDriver.Shoot) ? pitcherAnimation[FigureDriver.Shoot].Time : 0f;
 
     /// <summary>0 shows the batting view, 1 the follow view; anything else changes nothing.</summary>
     public void CameraChange(int index)

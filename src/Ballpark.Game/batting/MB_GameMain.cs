@@ -143,6 +143,7 @@ public sealed partial class MB_GameMain : MatchController<MB_GameMain.STATUS>
     };
 
     public ScreenFadeManager? fadeManager;
+    public BallTrail? ballTrail;
     public Camera[] cam = new Camera[View.Count];
     public SceneObject[] UI = new SceneObject[UiPanel.Count];
     public SceneObject? batter;

@@ -31,10 +31,10 @@ public sealed class BattingSceneTests
         using var m = new BattingMatch();
         var batter = m.Main.batter!.GetComponent<MB_ContBatter>()!;
         m.RunUntil(GAME_START);
-        m.Harness.Key(MB_SwingKey.Key);
+        m.Harness.Key(GameKeys.Action[0]);
         Assert.False(batter.Animation.IsPlaying(FigureDriver.Hit));
         m.RunUntil(PITTING, MatchController.StepsDone);
-        m.Harness.Key(MB_SwingKey.Key);
+        m.Harness.Key(GameKeys.Action[0]);
         Assert.True(batter.Animation.IsPlaying(FigureDriver.Hit));
         Assert.True(batter.batCollider!.ActiveSelf);
         Assert.Contains(SoundBank.AssetPath(SoundBank.Names[SoundBank.Swing]), m.Game.SoundEffects.Played);
