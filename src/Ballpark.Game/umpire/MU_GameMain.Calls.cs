@@ -346,8 +346,10 @@ public sealed partial class MU_GameMain
         return false;
     }
 
+    /// <summary>Over the split replay the message sits low in the upper view, clear of the seam and of the zone.</summary>
     private void ShowMessage(string text, Color color)
     {
+        messageRect.Offset = cam[View.SideReplay].Enabled ? ReplayMessageCentre : MessageCentre;
         UI[UiPanel.Message].SetActive(true);
         messageImage.Color = color;
         messageText.Text = text;

@@ -107,6 +107,10 @@ public sealed partial class MU_GameMain : MatchController<MU_GameMain.STATUS>
     public const float ShadowHeight = 37.56f;
 
     public static readonly Color LampOn = new(1, 1, 1, 1);
+    /// <summary>The message panel's centre below the top of the 1080 x 1920 HUD; over the split replay, its upper half's.</summary>
+    public static readonly System.Numerics.Vector2 MessageCentre = new(0, 910);
+    public static readonly System.Numerics.Vector2 ReplayMessageCentre = new(0, 800);
+
     public static readonly Color LampOff = new(0.375f, 0.375f, 0.375f, 1);
 
     private const float FadeSeconds = 0.5f;
@@ -185,6 +189,7 @@ public sealed partial class MU_GameMain : MatchController<MU_GameMain.STATUS>
     private BoxCollider ballClearBox = null!;
     private TextLabel messageText = null!;
     private Image messageImage = null!;
+    private UIRect messageRect = null!;
     private TextLabel bannerText = null!;
     private TextLabel leftCallText = null!;
     private TextLabel rightCallText = null!;
@@ -233,6 +238,7 @@ public sealed partial class MU_GameMain : MatchController<MU_GameMain.STATUS>
         ballClearBox = SceneLookup.Require<BoxCollider>(ballClear);
         messageText = SceneLookup.Require<TextLabel>(UI[UiPanel.Message], TextName);
         messageImage = SceneLookup.Require<Image>(UI[UiPanel.Message]);
+        messageRect = SceneLookup.Require<UIRect>(UI[UiPanel.Message]);
         bannerText = SceneLookup.Require<TextLabel>(UI[UiPanel.CallBanner], TextName);
         leftCallText = SceneLookup.Require<TextLabel>(UI[UiPanel.Call], LeftButtonName + "/" + TextName);
         rightCallText = SceneLookup.Require<TextLabel>(UI[UiPanel.Call], RightButtonName + "/" + TextName);

@@ -357,7 +357,7 @@ public static class UmpireScene
         messageText.AddComponent(new TextLabel { Text = "", FontSize = 108 });
         // The panel unfolds about its middle.
         message.Object.GetComponent<UIRect>()!.Pivot = new Vector2(0.5f, 0.5f);
-        message.Object.GetComponent<UIRect>()!.Offset = new Vector2(0, 910);
+        message.Object.GetComponent<UIRect>()!.Offset = MU_GameMain.MessageCentre;
 
         var call = Rect(scene, hud, "CallPanel", new Vector2(0, 1450), new Vector2(1040, 260));
         Button(scene, call, MU_GameMain.LeftButtonName, new Vector2(-265, 0), new Vector2(490, 240), StrikeButtonColor, "STRIKE", 80)

@@ -115,6 +115,9 @@ public sealed class UmpireFlowTests
         Assert.Equal(strike, red > 0);
         Assert.Equal(BallLook.Leather, m.Main.ball!.GetComponent<MeshRenderer>()!.Color);
         Assert.Equal("GOOD CALL!", m.Text(MU_GameMain.UiPanel.Message));
+        // The verdict sits in the upper replay view, not across the seam between the two.
+        var verdict = m.Game.UI.RectOf(m.Main.UI[MU_GameMain.UiPanel.Message])!.Value;
+        Assert.True(verdict.Y + verdict.Height <= m.Game.Screen.Height / 2f, $"verdict reaches {verdict.Y + verdict.Height}");
         Assert.Equal(1, m.Main.callCount);
         Assert.Equal(1, m.Main.strikeCount + m.Main.ballCount);
         m.RunUntil(PITTING);
