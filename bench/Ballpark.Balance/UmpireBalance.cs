@@ -108,7 +108,7 @@ public sealed class UmpireBalance
     private static bool ReplayedStrike(HeadlessHost host, MU_GameMain main)
     {
         main.strikeFlag = false;
-        for (int i = 0; i < main.RecordCountMax; i++) Place(main, i, named: false);
+        for (int i = 0; i < main.RecordCountMax; i++) main.PlaceReplayBall(i, named: false);
         host.Frames(3);
         bool strike = main.strikeFlag;
         main.ReplayBallAllClear();
@@ -123,7 +123,7 @@ public sealed class UmpireBalance
         main.foulFlag = main.homerunFlag = false;
         for (int i = 0; i < main.RecordCountMax; i++)
         {
-            Place(main, i, named: true);
+            main.PlaceReplayBall(i, named: true);
             host.Frame();
         }
         host.Frames(3);
@@ -131,15 +131,6 @@ public sealed class UmpireBalance
         main.ReplayBallAllClear();
         host.Game.Time.TargetFrameRate = rate;
         return verdict;
-    }
-
-    private static void Place(MU_GameMain main, int i, bool named)
-    {
-        var copy = main.Scene.Instantiate(main.replayBall[0]);
-        if (named) copy.Name = MU_GameMain.ReplayBallName;
-        copy.Transform.LocalPosition = main.BallRecord[i];
-        copy.Transform.LocalRotation = main.BallRotate[i];
-        copy.SetActive(true);
     }
 
     /// <summary>One line per figure, as the balance report prints them.</summary>

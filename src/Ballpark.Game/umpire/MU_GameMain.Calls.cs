@@ -388,19 +388,36 @@ public sealed partial class MU_GameMain
 
     private void PlaceReplaySample(int i, bool named)
     {
-        var copy = Scene.Instantiate(replayBall[0]);
-        if (named) copy.Name = ReplayBallName;
-        copy.Transform.LocalPosition = BallRecord[i];
-        copy.Transform.LocalRotation = BallRotate[i];
-        copy.SetActive(true);
+        PlaceReplayBall(i, named);
         var mark = Scene.Instantiate(replayBall[1]);
+        replayCopies.Add(mark);
         mark.Transform.LocalPosition = new Vector3(BallRecord[i].X, ShadowHeight, BallRecord[i].Z);
         mark.SetActive(true);
     }
 
-    /// <summary>Removes every shown replay copy; the hidden templates stay.</summary>
+    /// <summary>A replay copy of the ball at sample <paramref name="i"/>, judged by the zone and walls as the live ball was.</summary>
+    public SceneObject PlaceReplayBall(int i, bool named)
+    {
+        var copy = Scene.Instantiate(replayBall[0]);
+        replayCopies.Add(copy);
+        if (named) copy.Name = ReplayBallName;
+        copy.Transform.LocalPosition = BallRecord[i];
+        copy.Transform.LocalRotation = BallRotate[i];
+        copy.SetActive(true);
+        return copy;
+    }
+
+    /// <summary>Removes every shown replay copy in one pass, without walking the scene; the hidden templates stay.</summary>
     public void ReplayBallAllClear()
     {
-        foreach (var o in Scene.FindAllWithTag(ReplayBallTag).Where(o => o.ActiveInHierarchy).ToList()) Scene.Destroy(o);
+        clearing.Clear();
+        foreach (var o in replayCopies)
+            if (!o.IsDestroyed && o.ActiveInHierarchy) clearing.Add(o);
+        Scene.Destroy(clearing);
+        replayCopies.RemoveAll(o => o.IsDestroyed);
+        clearing.Clear();
     }
+
+    private readonly List<SceneObject> replayCopies = new();
+    private readonly List<SceneObject> clearing = new();
 }

@@ -134,7 +134,21 @@ public sealed class Scene
     /// <summary>Destroys an object and everything below it at once: it leaves lookups, ticks, physics and drawing.</summary>
     public void Destroy(SceneObject o)
     {
-        if (o.IsDestroyed) return;
+        if (!Detach(o)) return;
+        ForgetDestroyed();
+    }
+
+    /// <summary>Destroys several objects as <see cref="Destroy(SceneObject)"/> would one by one, forgetting them in one pass.</summary>
+    public void Destroy(IReadOnlyList<SceneObject> objects)
+    {
+        bool any = false;
+        for (int i = 0; i < objects.Count; i++) any |= Detach(objects[i]);
+        if (any) ForgetDestroyed();
+    }
+
+    private bool Detach(SceneObject o)
+    {
+        if (o.IsDestroyed) return false;
         foreach (var d in o.SelfAndDescendants().Reverse())
         {
             foreach (var c in d.Components)
@@ -146,6 +160,11 @@ public sealed class Scene
         }
         foreach (var d in o.SelfAndDescendants()) d.IsDestroyed = true;
         if (o.Parent != null) o.Parent.RemoveChildInternal(o); else roots.Remove(o);
+        return true;
+    }
+
+    private void ForgetDestroyed()
+    {
         components.RemoveAll(c => c.Object.IsDestroyed);
         behaviours.RemoveAll(b => b.Object.IsDestroyed);
         unstarted.RemoveAll(b => b.Object.IsDestroyed);
