@@ -42,6 +42,7 @@ public static class BallparkGame
         SoundBank.Register(game.Assets);
         UmpireMusic.Register(game.Assets);
         VoiceClips.Register(game.Assets);
+        PitcherAudio.Register(game.Assets);
         game.AutoplayModes.Register(SceneUmpire, MU_Autoplay.Policies, policy => new MU_Autoplay { policy = policy });
         if (game.Options.ShowFps) game.SceneLoaded += scene => scene.CreateObject("DebugFPS").AddComponent<DebugFPS>();
     }

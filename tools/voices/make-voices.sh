@@ -1,5 +1,5 @@
 #!/bin/sh
-# Makes the umpire's announcer calls with a speech synthesiser (Debian: apt-get install espeak-ng sox).
+# Makes the announcer calls of the umpire and pitching modes with a speech synthesiser (Debian: apt-get install espeak-ng sox).
 # Run from the repository root; the clips land in src/Ballpark.Game/assets/voices/ as small mono WAV files.
 set -eu
 out=src/Ballpark.Game/assets/voices
@@ -25,5 +25,8 @@ good_call|Good call!|145|55
 game_set|Game set!|130|40
 foul|Foul ball!|135|45
 homerun|Home run!|135|55
+play_ball|Play ball!|135|50
+strike_out|Strike out!|130|40
+base_on_balls|Base on balls.|135|40
 LIST
 ls -l "$out"

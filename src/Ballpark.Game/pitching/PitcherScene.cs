@@ -1,16 +1,209 @@
+using System.Numerics;
 using Ballpark.Platform;
+using static Ballpark.Game.UiKit;
 
 namespace Ballpark.Game;
 
-/// <summary>The pitching scene until the real one exists: its name and a way back to the title.</summary>
-internal static class PitcherScene
+/// <summary>
+/// The pitching scene: the ballpark seen from behind the pitcher, home plate at the origin on the ground (y = 37.56),
+/// the batter on the third-base side, the mitt sensor behind the plate, the sensors that decide a batted ball, the
+/// two cameras, the ten panels and the sounds. Lengths are metres; the pitch flies along +z, batted balls drift to +x.
+/// </summary>
+public static class PitcherScene
 {
     /// <summary>The pitcher's "shoot" clip time at which the pitching controller throws the ball: the scene's pitcher is built with it, so the hand lets go as the ball appears.</summary>
     public const float ReleaseClipTime = 1.0f;
 
+    public const float Ground = MP_GameMain.ShadowHeight;
+    public static readonly Vector3 HomePlate = new(0, Ground, 0);
+
+    // The ball. Its mass sets how fast the fixed throw and bat forces send it: the pitch reaches the batter just as the
+    // batter's contact swing meets it. The scene's gravity is lighter than the earth's so that pitch drops into the zone.
+    public const float BallRadius = 0.05f;
+    public const float DrawnRadius = 0.075f;
+    public const float BallMass = 3.6f;
+    public static readonly Vector3 Gravity = new(0, -7.6f, 0);
+
+    /// <summary>Where the pitch is when the batter's contact swing meets it; the batter stands so that his sweet spot is there.</summary>
+    public static readonly Vector3 ContactPoint = new(0.6f, Ground + 0.9f, -0.1f);
+    public const float BatterYaw = -90f;
+
+    // The catcher's mitt: far enough behind the contact point that a contact swing always meets the ball first.
+    public static readonly Vector3 MittCentre = new(0.6f, Ground + 1.2f, 2.0f);
+    public static readonly Vector3 MittSize = new(5f, 4f, 0.4f);
+
+    // The sensors of a batted ball. Both kinds leave the bat along the same line and bend towards the third-base
+    // foul line, the foul one more: it crosses the line before the home-run line; the hit reaches that line first.
+    public const float FoulLineDegrees = 45f;
+    public const float FoulLineFrom = 20f;
+    public const float FoulLineTo = 260f;
+    public const float HomeRunLineRadius = 68f;
+    public const float SensorThickness = 0.6f;
+    public const float SensorHeight = 160f;
+    public const float SensorDepthBelowGround = 5f;
+    public const float HomeRunStepDegrees = 2f;
+    public const float OuterRingRadius = 270f;
+    public const float OuterRingStepDegrees = 5f;
+
+    // Cameras: the aiming view high behind the pitcher, the throw view lower and closer; the batted-ball view behind the plate.
+    public static readonly Vector3 AimingPosition = new(0, Ground + 3.6f, -27f);
+    public static readonly Vector3 AimingAngles = new(5.5f, 0, 0);
+    public const float AimingFov = 32f;
+    public static readonly Vector3 ThrowPosition = new(0.8f, Ground + 2.2f, -23.5f);
+    public static readonly Vector3 ThrowAngles = new(3f, -1f, 0);
+    public const float ThrowFov = 22f;
+    public static readonly Vector3 BattedBallCameraPosition = new(-3f, Ground + 2.6f, 9f);
+    public const float BattedBallCameraFov = 45f;
+    public const float FarPlane = 1500f;
+
+    private static readonly Color ShadowColor = new(0.08f, 0.12f, 0.06f);
+
     public static void Build(Scene scene)
     {
-        void pushTitleButton() => scene.Game.LoadScene(BallparkGame.SceneTitle);
-        PlaceholderScene.Build(scene, BallparkGame.ScenePitcher, [new("TitleButton", "Title", nameof(pushTitleButton), _ => pushTitleButton())]);
+        var layout = new BallparkLayout(HomePlate);
+        BallparkBuilder.Build(scene, layout);
+        scene.CreateObject("Sky").AddComponent<RotateSkyBox>();
+        scene.Physics.Gravity = Gravity;
+        GroundCollider(scene);
+
+        var main = scene.CreateObject("GameMain");
+        var game = new MP_GameMain();
+
+        var pitcher = FigureBuilder.Pitcher(scene, "Pitcher", Uniform.Home, ReleaseClipTime);
+        pitcher.Transform.Position = layout.Rubber;
+        pitcher.AddComponent(new MP_ContPitcher()).m_PitcherPlayer = pitcher;
+        var releasePoint = ReleasePoint(pitcher);
+        var batter = FigureBuilder.Batter(scene, "Batter", Uniform.Visitor);
+        var batterTurn = EulerMath.FromEuler(0, BatterYaw, 0);
+        batter.Transform.Rotation = batterTurn;
+        batter.Transform.Position = ContactPoint - Vector3.Transform(BatterClips.SweetSpotAtContact, batterTurn);
+        batter.AddComponent(new MP_ContBatter()).m_HitPlayer = batter;
+
+        var ball = scene.CreateObject(MP_GameMain.BallName);
+        ball.Transform.Position = releasePoint;
+        ball.Transform.LocalScale = new Vector3(2 * DrawnRadius);
+        ball.AddComponent(new MeshRenderer { Mesh = Mesh.Sphere, Color = Color.White });
+        ball.AddComponent(new Rigidbody { Mass = BallMass, UseGravity = true });
+        ball.AddComponent(new SphereCollider { Radius = 0.5f * BallRadius / DrawnRadius });
+        ball.AddComponent(new MP_ContBall());
+        var shadow = Shadow(scene);
+        shadow.AddComponent(new MP_ContShadow { ball = ball });
+
+        var mitt = scene.CreateObject("BallClear");
+        mitt.Transform.Position = MittCentre;
+        mitt.AddComponent(new BoxCollider { Size = MittSize });
+        mitt.AddComponent(new MP_ContBallClear { cb = main });
+        Sensors(scene, main);
+
+        var cams = Cameras(scene);
+        var bank = SoundSetup.Bank(scene);
+        var audio = PitcherAudio.Sources(scene);
+        var ads = scene.CreateObject("AdManager");
+        ads.AddComponent<RewardedAdManager>();
+        ads.AddComponent<BannerAdManager>();
+
+        game.UI = PitcherPanels.Build(scene, game, main, audio, out var resultText);
+        game.panelImage = [PitcherPanels.MissPanel(), PitcherPanels.ContactPanel()];
+        game.resultText = resultText;
+        game.batter = batter;
+        game.pitcher = pitcher;
+        game.ball = ball;
+        game.shadow = shadow;
+        game.camPos = [AimingPosition, ThrowPosition];
+        game.camRot = [AimingAngles, ThrowAngles];
+        game.fov = [AimingFov, ThrowFov];
+        game.cam = cams;
+        game.ballPos = releasePoint;
+        game.seManager = bank;
+        game.bgm = audio.Music;
+        game.ambient = audio.Ambient;
+        game.voice = audio.Voices;
+        game.rewardedAdManager = ads;
+        // Last, so the gauge and the marker have started before the controller first hides their panels.
+        main.AddComponent(game);
+    }
+
+    /// <summary>Where the pitcher's hand holds the ball at the release time: the thrown ball appears exactly there.</summary>
+    private static Vector3 ReleasePoint(SceneObject pitcher)
+    {
+        FigureBuilder.Pose(pitcher, FigureDriver.Shoot, ReleaseClipTime);
+        var held = pitcher.SelfAndDescendants().First(o => o.Name == FigureRig.Ball);
+        var at = held.Transform.Position;
+        FigureBuilder.Pose(pitcher, FigureDriver.Idle, 0);
+        return at;
+    }
+
+    private static void GroundCollider(Scene scene)
+    {
+        var ground = scene.CreateObject("GroundCollider");
+        ground.Transform.Position = new Vector3(0, Ground - 1f, -100f);
+        ground.AddComponent(new BoxCollider { Size = new Vector3(800f, 2f, 800f), Bounciness = 0.35f, Friction = 0.4f });
+    }
+
+    /// <summary>A dark disc on the ground; its object stands at the shadow height, the disc just above the field's paint.</summary>
+    private static SceneObject Shadow(Scene scene)
+    {
+        var o = scene.CreateObject("BallShadow");
+        o.Transform.Position = HomePlate;
+        var disc = scene.CreateObject("Disc", o);
+        disc.Transform.LocalPosition = new Vector3(0, 0.13f, 0);
+        disc.Transform.LocalScale = new Vector3(2.2f * DrawnRadius, 0.002f, 2.2f * DrawnRadius);
+        disc.AddComponent(new MeshRenderer { Mesh = Mesh.Cylinder, Color = ShadowColor, Unlit = true });
+        return o;
+    }
+
+    /// <summary>
+    /// Foul sensors stand just outside both foul lines, from the infield out; home-run sensors form an arc across fair
+    /// territory up to the lines; a ring of foul sensors far out catches anything else.
+    /// </summary>
+    private static void Sensors(Scene scene, SceneObject main)
+    {
+        var root = scene.CreateObject("Sensors");
+        foreach (var side in new[] { -1f, 1f })
+        {
+            float a = side * FoulLineDegrees;
+            float length = FoulLineTo - FoulLineFrom;
+            var outwards = new Vector3(MathF.Cos(a * MathF.PI / 180f), 0, MathF.Sin(a * MathF.PI / 180f)) * side;
+            var centre = BallparkBuilder.Direction(a) * (FoulLineFrom + length / 2) + outwards * (SensorThickness / 2);
+            Sensor(scene, root, main, side > 0 ? "FoulLineThird" : "FoulLineFirst", MP_ContWall.FoulSensor, centre, 180f - a,
+                   new Vector3(SensorThickness, SensorHeight, length));
+        }
+        float chord = 2 * HomeRunLineRadius * MathF.Tan(HomeRunStepDegrees * MathF.PI / 360f);
+        int arcs = (int)MathF.Round(2 * FoulLineDegrees / HomeRunStepDegrees);
+        for (int n = 0; n < arcs; n++)
+        {
+            float mid = -FoulLineDegrees + (n + 0.5f) * HomeRunStepDegrees;
+            Sensor(scene, root, main, "HomeRunLine" + n, MP_ContWall.HomerunSensor, BallparkBuilder.Direction(mid) * HomeRunLineRadius,
+                   180f - mid, new Vector3(chord, SensorHeight, SensorThickness));
+        }
+        float outer = 2 * OuterRingRadius * MathF.Tan(OuterRingStepDegrees * MathF.PI / 360f);
+        for (int n = 0; n < (int)(360f / OuterRingStepDegrees); n++)
+        {
+            float mid = (n + 0.5f) * OuterRingStepDegrees;
+            Sensor(scene, root, main, "OuterFoul" + n, MP_ContWall.FoulSensor, BallparkBuilder.Direction(mid) * OuterRingRadius,
+                   180f - mid, new Vector3(outer, SensorHeight, SensorThickness));
+        }
+    }
+
+    /// <summary>A trigger standing on the ground at <paramref name="at"/> from home plate, its local z along the yaw.</summary>
+    private static void Sensor(Scene scene, SceneObject parent, SceneObject main, string name, int type, Vector3 at, float yaw, Vector3 size)
+    {
+        var o = scene.CreateObject(name, parent);
+        o.Transform.Position = HomePlate + at + new Vector3(0, size.Y / 2 - SensorDepthBelowGround, 0);
+        o.Transform.Rotation = EulerMath.FromEuler(0, yaw, 0);
+        o.AddComponent(new BoxCollider { Size = size, IsTrigger = true });
+        o.AddComponent(new MP_ContWall { cb = main, wallType = type });
+    }
+
+    private static Camera[] Cameras(Scene scene)
+    {
+        var view = scene.CreateObject("Main Camera");
+        view.Transform.LocalPosition = AimingPosition;
+        view.Transform.LocalEulerAngles = AimingAngles;
+        var pitching = view.AddComponent(new Camera { FarClipPlane = FarPlane, NearClipPlane = 0.1f, FieldOfView = AimingFov });
+        var follow = scene.CreateObject("BattedBallCamera");
+        follow.Transform.Position = BattedBallCameraPosition;
+        var batted = follow.AddComponent(new Camera { FarClipPlane = FarPlane, NearClipPlane = 0.1f, FieldOfView = BattedBallCameraFov, Depth = 1 });
+        return [pitching, batted];
     }
 }

@@ -7,7 +7,6 @@ public sealed class PlaceholderSceneTests
 {
     [Theory]
     [InlineData(BallparkGame.SceneBatter, BallparkGame.SceneBatter)]
-    [InlineData(BallparkGame.ScenePitcher, BallparkGame.ScenePitcher)]
     public void EachModeSceneHasACameraABallparkAndItsNameOnScreen(string scene, string title)
     {
         using var h = new SceneHarness(scene);
@@ -20,7 +19,6 @@ public sealed class PlaceholderSceneTests
 
     [Theory]
     [InlineData(BallparkGame.SceneBatter, "TitleButton", BallparkGame.SceneTitle)]
-    [InlineData(BallparkGame.ScenePitcher, "TitleButton", BallparkGame.SceneTitle)]
     public void TheTitleButtonFadesOutAndLeadsBack(string scene, string button, string next)
     {
         using var h = new SceneHarness(scene);
