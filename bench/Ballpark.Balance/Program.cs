@@ -7,6 +7,7 @@ using Ballpark.Balance;
 var reports = new Dictionary<string, Func<int, int, IEnumerable<string>>>(StringComparer.Ordinal)
 {
     ["umpire"] = (first, seeds) => UmpireBalance.Run(first, seeds).Lines(),
+    ["pitching"] = (first, seeds) => PitchingBalance.Run(first, seeds).Lines(),
 };
 
 int at = 0;

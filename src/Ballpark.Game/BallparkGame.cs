@@ -44,6 +44,7 @@ public static class BallparkGame
         VoiceClips.Register(game.Assets);
         PitcherAudio.Register(game.Assets);
         game.AutoplayModes.Register(SceneUmpire, MU_Autoplay.Policies, policy => new MU_Autoplay { policy = policy });
+        game.AutoplayModes.Register(ScenePitcher, MP_Autoplay.Policies, policy => new MP_Autoplay { policy = policy });
         if (game.Options.ShowFps) game.SceneLoaded += scene => scene.CreateObject("DebugFPS").AddComponent<DebugFPS>();
     }
 }

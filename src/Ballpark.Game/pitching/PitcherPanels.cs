@@ -95,9 +95,9 @@ public static class PitcherPanels
     /// <summary>Balls and strikes as lamps under "Count", the bases as a diamond under "Base", and the score.</summary>
     private static SceneObject CountBoard(Scene scene, SceneObject hud)
     {
-        var board = Panel(scene, hud, "CountBoard", new Vector2(-178, 12), new Vector2(168, 150), BoardColor);
+        var board = Panel(scene, hud, "CountBoard", new Vector2(-160, 12), new Vector2(200, 150), BoardColor);
         board.RaycastTarget = false;
-        var count = Rect(scene, board.Object, MP_GameMain.CountName, new Vector2(-24, 8), new Vector2(120, 80));
+        var count = Rect(scene, board.Object, MP_GameMain.CountName, new Vector2(-34, 8), new Vector2(120, 80));
         (string Letter, string Lamp, int Lamps, Color Colour)[] rows =
         [
             ("B", MP_GameMain.BallLamp, MP_GameMain.BallLamps, new Color(0.4f, 1f, 0.5f)),
@@ -115,14 +115,14 @@ public static class PitcherPanels
             }
         }
         // Second base on top, third on the left, first on the right, as seen from home plate.
-        var bases = Rect(scene, board.Object, MP_GameMain.BaseName, new Vector2(56, 14), new Vector2(50, 70));
+        var bases = Rect(scene, board.Object, MP_GameMain.BaseName, new Vector2(62, 14), new Vector2(50, 70));
         Vector2[] at = [new(16, 22), new(0, 2), new(-16, 22)];
         for (int i = 1; i <= MP_GameMain.BaseLamps; i++)
         {
             var o = Rect(scene, bases, MP_GameMain.BaseLamp + i, at[i - 1], new Vector2(18, 18));
             o.AddComponent(new Image { Color = MP_GameMain.LampOff, Sprite = Sprite.Rounded(0.15f), RaycastTarget = false });
         }
-        Label(scene, board.Object, MP_GameMain.ScoreName, "R 0 - 0 B", 26, new Vector2(0, 100), new Vector2(160, 40), Cream);
+        Label(scene, board.Object, MP_GameMain.ScoreName, "R 0 - 0 B", 26, new Vector2(0, 100), new Vector2(190, 40), Cream);
         return board.Object;
     }
 

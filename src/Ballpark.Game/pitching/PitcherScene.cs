@@ -46,12 +46,12 @@ public static class PitcherScene
     public const float OuterRingStepDegrees = 5f;
 
     // Cameras: the aiming view high behind the pitcher, the throw view lower and closer; the batted-ball view behind the plate.
-    public static readonly Vector3 AimingPosition = new(0, Ground + 3.6f, -27f);
-    public static readonly Vector3 AimingAngles = new(5.5f, 0, 0);
-    public const float AimingFov = 32f;
-    public static readonly Vector3 ThrowPosition = new(0.8f, Ground + 2.2f, -23.5f);
-    public static readonly Vector3 ThrowAngles = new(3f, -1f, 0);
-    public const float ThrowFov = 22f;
+    public static readonly Vector3 AimingPosition = new(0, Ground + 6.5f, -36f);
+    public static readonly Vector3 AimingAngles = new(9f, 0, 0);
+    public const float AimingFov = 30f;
+    public static readonly Vector3 ThrowPosition = new(0.9f, Ground + 2.7f, -24.5f);
+    public static readonly Vector3 ThrowAngles = new(4.5f, -1.5f, 0);
+    public const float ThrowFov = 24f;
     public static readonly Vector3 BattedBallCameraPosition = new(-3f, Ground + 2.6f, 9f);
     public const float BattedBallCameraFov = 45f;
     public const float FarPlane = 1500f;
