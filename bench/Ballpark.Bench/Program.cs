@@ -5,7 +5,7 @@ using Ballpark.Desktop;
 using Ballpark.Platform;
 
 // Benchmarks of the desktop host and the headless runtime. Run under a virtual screen for the window figures:
-//   xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Ballpark.Bench [all|startup|frames|title|umpire|headless|look DIR]
+//   xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Ballpark.Bench [all|startup|frames|title|umpire|pitching|headless|look DIR]
 // BENCH_SKIP=sky,spheres,cams,field,labels leaves parts of the heavy scene out to see what each costs; BENCH_SIZE=small halves the window.
 var (BenchWidth, BenchHeight) = Environment.GetEnvironmentVariable("BENCH_SIZE") == "small" ? (640, 360) : (1280, 720);
 const int UncappedFrameRate = 10_000;
@@ -89,6 +89,27 @@ void UmpireFrames()
     Console.WriteLine($"umpire match frame {BenchWidth}x{BenchHeight}: median {median:0.00} ms, p99 {p99:0.00} ms, worst {ms[^1]:0.00} ms over {ms.Length} frames");
 }
 
+// A whole pitching match in the window, played by the computer, uncapped: the gauge, the spiralling marker, the throw
+// and the batted ball followed across the park by its own camera.
+void PitchingFrames()
+{
+    var log = new Log(l => { if (l.Level != LogLevel.Information) Log.ToConsole(l); });
+    using var game = new GameContext(new GameOptions { Scene = Ballpark.Game.BallparkGame.ScenePitcher, Seed = 9, RecordsPath = "" },
+        Ballpark.Game.BallparkGame.CreateScenes(), log: log);
+    Ballpark.Game.BallparkGame.Install(game);
+    game.Autoplay = new AutoplaySession("random", 1, _ => { });
+    game.SceneLoaded += s =>
+    {
+        s.CreateObject("Uncapped").AddComponent<Uncapped>();
+        s.CreateObject("FrameTimer").AddComponent(new FrameTimer { MeasuredFrames = int.MaxValue, QuitWhenDone = false });
+    };
+    DesktopHost.Run(game, new DesktopSettings { Width = BenchWidth, Height = BenchHeight, Frames = 60_000 }, null);
+    var ms = game.Scene!.All<FrameTimer>().First().FrameMilliseconds.Order().ToArray();
+    if (ms.Length == 0) return;
+    double median = ms[ms.Length / 2], p99 = ms[Math.Min(ms.Length - 1, (int)(ms.Length * 0.99))];
+    Console.WriteLine($"pitching match frame {BenchWidth}x{BenchHeight}: median {median:0.00} ms, p99 {p99:0.00} ms, worst {ms[^1]:0.00} ms over {ms.Length} frames");
+}
+
 void Headless()
 {
     using var game = NewGame(HeavyScene.Name, s => HeavyScene.Build(s, PlayFrameRate));
@@ -155,6 +176,7 @@ switch (mode)
     case "headless": Headless(); break;
     case "title": if (CheckDisplay()) TitleFrames(); break;
     case "umpire": if (CheckDisplay()) UmpireFrames(); break;
+    case "pitching": if (CheckDisplay()) PitchingFrames(); break;
     case "look": if (CheckDisplay()) Look(args.Length > 1 ? args[1] : "screenshots"); break;
     default:
         if (CheckDisplay())
@@ -163,6 +185,7 @@ switch (mode)
             Frames();
             TitleFrames();
             UmpireFrames();
+            PitchingFrames();
         }
         Headless();
         break;

@@ -20,7 +20,7 @@ public static class PitcherScene
     // The ball. Its mass sets how fast the fixed throw and bat forces send it: the pitch reaches the batter just as the
     // batter's contact swing meets it. The scene's gravity is lighter than the earth's so that pitch drops into the zone.
     public const float BallRadius = 0.05f;
-    public const float DrawnRadius = 0.075f;
+    public const float DrawnRadius = 0.1f;
     public const float BallMass = 3.6f;
     public static readonly Vector3 Gravity = new(0, -7.6f, 0);
 
@@ -52,8 +52,8 @@ public static class PitcherScene
     public static readonly Vector3 ThrowPosition = new(0.9f, Ground + 2.7f, -24.5f);
     public static readonly Vector3 ThrowAngles = new(4.5f, -1.5f, 0);
     public const float ThrowFov = 24f;
-    public static readonly Vector3 BattedBallCameraPosition = new(-3f, Ground + 2.6f, 9f);
-    public const float BattedBallCameraFov = 45f;
+    public static readonly Vector3 BattedBallCameraPosition = new(-2.5f, Ground + 6f, 13f);
+    public const float BattedBallCameraFov = 40f;
     public const float FarPlane = 1500f;
 
     private static readonly Color ShadowColor = new(0.08f, 0.12f, 0.06f);
