@@ -102,13 +102,30 @@ void PitchingFrames()
     {
         s.CreateObject("Uncapped").AddComponent<Uncapped>();
         s.CreateObject("FrameTimer").AddComponent(new FrameTimer { MeasuredFrames = int.MaxValue, QuitWhenDone = false });
+        var main = s.All<Ballpark.Game.MP_GameMain>().FirstOrDefault();
+        if (main != null) s.CreateObject("PhaseTimer").AddComponent(new PhaseTimer { Phase = () => PitchingPhase(main) });
     };
     DesktopHost.Run(game, new DesktopSettings { Width = BenchWidth, Height = BenchHeight, Frames = 60_000 }, null);
     var ms = game.Scene!.All<FrameTimer>().First().FrameMilliseconds.Order().ToArray();
     if (ms.Length == 0) return;
     double median = ms[ms.Length / 2], p99 = ms[Math.Min(ms.Length - 1, (int)(ms.Length * 0.99))];
     Console.WriteLine($"pitching match frame {BenchWidth}x{BenchHeight}: median {median:0.00} ms, p99 {p99:0.00} ms, worst {ms[^1]:0.00} ms over {ms.Length} frames");
+    foreach (var (phase, list) in game.Scene!.All<PhaseTimer>().First().Milliseconds.OrderBy(kv => kv.Key))
+    {
+        var sorted = list.Order().ToArray();
+        Console.WriteLine($"  {phase}: median {sorted[sorted.Length / 2]:0.00} ms, p99 {sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * 0.99))]:0.00} ms, worst {sorted[^1]:0.00} ms over {sorted.Length} frames");
+    }
 }
+
+static string PitchingPhase(Ballpark.Game.MP_GameMain main) => main.status switch
+{
+    Ballpark.Game.MP_GameMain.STATUS.SET_CONCENTRATION => "gauge",
+    Ballpark.Game.MP_GameMain.STATUS.SET_COURSE => "marker over the zone",
+    Ballpark.Game.MP_GameMain.STATUS.PITCHING or Ballpark.Game.MP_GameMain.STATUS.STRIKE or Ballpark.Game.MP_GameMain.STATUS.BALL => "throw",
+    Ballpark.Game.MP_GameMain.STATUS.HITTING => "batted ball",
+    Ballpark.Game.MP_GameMain.STATUS.RESULT => "result",
+    _ => "opening",
+};
 
 void Headless()
 {
