@@ -27,6 +27,11 @@ public sealed class PitchingBalance
     }
 
     public readonly Dictionary<string, PolicyFigures> Policies = new(StringComparer.Ordinal);
+
+    /// <summary>Contacts this many frames (at 60 a second) off the live one: a slower desktop meets the ball later.</summary>
+    public static readonly int[] ContactFrameShifts = [-1, 0, 1, 2];
+    /// <summary>For each shift, whether a foul-contact and a hit-contact flight from there still reach the sensor of their kind first.</summary>
+    public readonly Dictionary<int, (bool Foul, bool HomeRun)> ShiftedFlights = new();
     public int UnhitPitches, ReachedMitt, FoulFlights, FoulFirst, HitFlights, HomeRunFirst;
 
     public float MittShare => UnhitPitches == 0 ? 1 : (float)ReachedMitt / UnhitPitches;
@@ -48,7 +53,40 @@ public sealed class PitchingBalance
                 lock (gate) result.Add(figures, match);
             });
         }
+        foreach (int shift in ContactFrameShifts)
+            result.ShiftedFlights[shift] = (Shifted(shift, MP_GameMain.PitchResult.FoulContact) == MP_ContWall.FoulSensor,
+                                            Shifted(shift, MP_GameMain.PitchResult.HitContact) == MP_ContWall.HomerunSensor);
         return result;
+    }
+
+    /// <summary>
+    /// The sensor kind a batted ball of one kind reports first when the bat meets the pitch some frames off the live
+    /// contact: a real pitch on a contact panel, whose ball is carried along its flight by that many frames just before
+    /// the bat's flag acts on it.
+    /// </summary>
+    private static int Shifted(int frames, int kind)
+    {
+        using var game = new GameContext(new GameOptions { Scene = BallparkGame.ScenePitcher, Seed = 1, RecordsPath = "" },
+                                         BallparkGame.CreateScenes(), log: new Log());
+        BallparkGame.Install(game);
+        game.Start();
+        var host = new HeadlessHost(game);
+        var main = game.Scene!.All<MP_GameMain>().First();
+        host.Until(() => main.status == MP_GameMain.STATUS.SET_CONCENTRATION);
+        main.foulCount = kind == MP_GameMain.PitchResult.HitContact ? 10 : 0;
+        game.UI.TryPress(main.UI[MP_GameMain.UiPanel.ConcentrationTap].GetComponent<Button>()!);
+        host.Until(() => main.status == MP_GameMain.STATUS.SET_COURSE);
+        host.Frame();
+        var marker = main.UI[MP_GameMain.UiPanel.Marker].GetComponent<MP_Cont2DBall>()!;
+        marker.countUpFlag = false;
+        marker.Transform.LocalPosition = new System.Numerics.Vector3(0, MP_GameMain.ZoneTop - 1.5f * MP_GameMain.PanelSize, 1);
+        game.UI.TryPress(main.UI[MP_GameMain.UiPanel.ThrowTap].GetComponent<Button>()!);
+        var ball = main.ball!.GetComponent<MP_ContBall>()!;
+        host.Until(() => ball.StartFoulFlag || ball.StartBattingFlag, 3000);
+        var body = main.ball.GetComponent<Rigidbody>()!;
+        main.ball.Transform.Position += body.Velocity * (frames / 60f);
+        host.Until(() => main.foulFlag || main.homerunFlag, 3000);
+        return main.homerunFlag ? MP_ContWall.HomerunSensor : main.foulFlag ? MP_ContWall.FoulSensor : -1;
     }
 
     private void Add(PolicyFigures f, Match m)
@@ -156,6 +194,8 @@ public sealed class PitchingBalance
         yield return $"unhit pitches reaching the mitt sensor: {P(MittShare)} ({ReachedMitt} of {UnhitPitches})";
         yield return $"foul-contact flights reaching a foul sensor first: {P(FoulShare)} ({FoulFirst} of {FoulFlights})";
         yield return $"hit-contact flights reaching a home-run sensor first: {P(HomeRunShare)} ({HomeRunFirst} of {HitFlights})";
+        foreach (var (shift, (foul, homeRun)) in ShiftedFlights)
+            yield return $"contact {shift:+0;-0;0} frame(s) off: foul flight {(foul ? "foul" : "WRONG")}, hit flight {(homeRun ? "home run" : "WRONG")}";
         foreach (var (policy, f) in Policies)
         {
             int done = f.Matches - f.Unfinished;

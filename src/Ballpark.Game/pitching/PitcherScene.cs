@@ -33,9 +33,10 @@ public static class PitcherScene
     public static readonly Vector3 MittSize = new(5f, 4f, 0.4f);
 
     // The sensors of a batted ball. Both kinds leave the bat along the same line and bend towards the third-base
-    // foul line, the foul one more: it crosses the line at about 60 m, the hit at about 75 m, whatever the ball's mass.
-    // The home-run line lies between, where both kinds still land right when the contact comes up to a frame early or
-    // two frames late at 60 frames a second (the park's fence, at 100 m, would see both as fouls).
+    // foul line, the foul one more: it crosses the line at about 60 m, the hit at about 70 m, whatever the ball's mass.
+    // The home-run line lies between, where both kinds still land right when the contact comes a frame early or up
+    // to two frames late at 60 frames a second (the balance report checks it); the park's fence, at 100 m, would see
+    // both as fouls.
     public const float FoulLineDegrees = 45f;
     public const float FoulLineFrom = 20f;
     public const float FoulLineTo = 260f;
