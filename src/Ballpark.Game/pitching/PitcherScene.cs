@@ -84,10 +84,11 @@ public static class PitcherScene
 
         var ball = scene.CreateObject(MP_GameMain.BallName);
         ball.Transform.Position = releasePoint;
-        ball.Transform.LocalScale = new Vector3(2 * DrawnRadius);
-        ball.AddComponent(new MeshRenderer { Mesh = Mesh.Sphere, Color = Color.White });
+        var ballMesh = scene.CreateObject("BallMesh", ball);
+        ballMesh.Transform.LocalScale = new Vector3(2 * DrawnRadius);
+        ballMesh.AddComponent(new MeshRenderer { Mesh = Mesh.Sphere, Color = Color.White });
         ball.AddComponent(new Rigidbody { Mass = BallMass, UseGravity = true });
-        ball.AddComponent(new SphereCollider { Radius = 0.5f * BallRadius / DrawnRadius });
+        ball.AddComponent(new SphereCollider { Radius = BallRadius });
         ball.AddComponent(new MP_ContBall());
         var shadow = Shadow(scene);
         shadow.AddComponent(new MP_ContShadow { ball = ball });
@@ -99,6 +100,7 @@ public static class PitcherScene
         Sensors(scene, main);
 
         var cams = Cameras(scene);
+        ball.AddComponent(new MP_ContBallLook { ballMesh = ballMesh, shadowDisc = shadow.Find("Disc"), cams = cams });
         var bank = SoundSetup.Bank(scene);
         var audio = PitcherAudio.Sources(scene);
         var ads = scene.CreateObject("AdManager");
