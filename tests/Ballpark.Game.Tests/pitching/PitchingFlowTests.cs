@@ -82,6 +82,20 @@ public sealed class PitchingFlowTests
         Enumerable.Range(0, 9).Select(p => m.Main.UI[MP_GameMain.UiPanel.Zone].Find(p.ToString())!.GetComponent<Image>()!.Sprite);
 
     [Fact]
+    public void OutsideIsABallAMissPanelASwingAndContactHitContactByOneTenthPerFoul()
+    {
+        using var m = new PitchingMatch();
+        m.RunUntil(SET_CONCENTRATION);
+        for (int level = 0; level < MP_GameMain.Levels; level++)
+            Assert.Equal(MP_GameMain.PitchResult.Ball, m.Main.DecidePitch(-1, level, 0));
+        Assert.Equal(MP_GameMain.PitchResult.SwingAndMiss, m.Main.DecidePitch(0, 0, 10));
+        int Hits(int fouls) => Enumerable.Range(0, 1000).Count(_ => m.Main.DecidePitch(4, 0, fouls) == MP_GameMain.PitchResult.HitContact);
+        Assert.Equal(0, Hits(0));
+        Assert.InRange(Hits(3), 250, 350);
+        Assert.Equal(1000, Hits(10));
+    }
+
+    [Fact]
     public void ASwingAndMissIsAStrikeLitTwoSecondsAfterTheCallAndThreeStrikeOutTheBatter()
     {
         using var m = new PitchingMatch();
@@ -130,7 +144,6 @@ public sealed class PitchingFlowTests
         {
             // From the second foul on a contact may be hit contact; with this seed the first three are fouls.
             m.Pitch(PitchingMatch.PanelCentre(m.PanelOf(Contact)));
-            if (foul == 1) Assert.Equal(MP_GameMain.PitchResult.FoulContact, m.Main.pitchingResult);
             Assert.Equal(MP_GameMain.PitchResult.FoulContact, m.Main.pitchingResult);
             m.RunUntil(HITTING, 2);
             Assert.True(m.Main.foulFlag);
