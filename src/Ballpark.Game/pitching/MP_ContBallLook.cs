@@ -11,7 +11,7 @@ namespace Ballpark.Game;
 public sealed class MP_ContBallLook : Behaviour
 {
     /// <summary>Up to this distance the ball is drawn at its own size.</summary>
-    public const float TrueSizeDistance = 15f;
+    public const float TrueSizeDistance = 25f;
 
     public SceneObject? ballMesh;
     public SceneObject? shadowDisc;

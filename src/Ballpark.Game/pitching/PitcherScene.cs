@@ -93,6 +93,7 @@ public static class PitcherScene
         var shadow = Shadow(scene);
         shadow.AddComponent(new MP_ContShadow { ball = ball });
 
+        Catcher(scene);
         var mitt = scene.CreateObject("BallClear");
         mitt.Transform.Position = MittCentre;
         mitt.AddComponent(new BoxCollider { Size = MittSize });
@@ -137,6 +138,38 @@ public static class PitcherScene
         FigureBuilder.Pose(pitcher, FigureDriver.Idle, 0);
         return at;
     }
+
+    /// <summary>
+    /// The catcher squats behind the plate facing the pitcher, his mitt where the mitt sensor is: a pitcher's figure
+    /// (which carries the glove) posed once, thighs level and shins upright; nothing drives it.
+    /// </summary>
+    private static void Catcher(Scene scene)
+    {
+        var catcher = FigureBuilder.Pitcher(scene, "Catcher", Uniform.Home, ReleaseClipTime);
+        FigureBuilder.Pose(catcher, FigureDriver.Idle, 0);
+        catcher.SelfAndDescendants().First(o => o.Name == FigureRig.Ball).SetActive(false);
+        catcher.Transform.Position = CatcherPosition;
+        catcher.Transform.Rotation = EulerMath.FromEuler(0, 180, 0);
+        Joint(catcher, FigureRig.Hips).Transform.LocalPosition = FigureRig.HipsRest - new Vector3(0, FigureRig.Thigh - CatcherSquatLift, 0);
+        foreach (var (hip, knee, splay) in new[] { (FigureRig.HipL, FigureRig.KneeL, -CatcherKneeSplay), (FigureRig.HipR, FigureRig.KneeR, CatcherKneeSplay) })
+        {
+            Joint(catcher, hip).Transform.LocalEulerAngles = new Vector3(-90, 0, splay);
+            Joint(catcher, knee).Transform.LocalEulerAngles = new Vector3(90, 0, 0);
+        }
+        Joint(catcher, FigureRig.Spine).Transform.LocalEulerAngles = new Vector3(CatcherLean, 0, 0);
+        // The mitt held out in front, the bare hand tucked behind it.
+        Joint(catcher, FigureRig.ShoulderL).Transform.LocalEulerAngles = new Vector3(-70, 0, 10);
+        Joint(catcher, FigureRig.ElbowL).Transform.LocalEulerAngles = new Vector3(-30, 0, 0);
+        Joint(catcher, FigureRig.ShoulderR).Transform.LocalEulerAngles = new Vector3(-40, 0, -10);
+        Joint(catcher, FigureRig.ElbowR).Transform.LocalEulerAngles = new Vector3(-40, 0, 0);
+    }
+
+    public static readonly Vector3 CatcherPosition = new(0.15f, Ground, 2.45f);
+    private const float CatcherSquatLift = 0.06f;
+    private const float CatcherKneeSplay = 18f;
+    private const float CatcherLean = 20f;
+
+    private static SceneObject Joint(SceneObject figure, string name) => figure.SelfAndDescendants().First(o => o.Name == name);
 
     private static void GroundCollider(Scene scene)
     {
