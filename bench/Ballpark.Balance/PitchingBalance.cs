@@ -28,9 +28,9 @@ public sealed class PitchingBalance
 
     public readonly Dictionary<string, PolicyFigures> Policies = new(StringComparer.Ordinal);
 
-    /// <summary>Contacts this many frames (at 60 a second) off the live one: a slower desktop meets the ball later.</summary>
-    public static readonly int[] ContactFrameShifts = [-1, 0, 1, 2];
-    /// <summary>For each shift, whether a foul-contact and a hit-contact flight from there still reach the sensor of their kind first.</summary>
+    /// <summary>Frame rates of the swing's frames: a slow desktop sees the contact late, at 10 a second after the pitch is in the mitt.</summary>
+    public static readonly int[] ContactFrameRates = [144, 60, 30, 20, 10];
+    /// <summary>For each frame rate, whether a foul-contact and a hit-contact flight still reach the sensor of their kind first.</summary>
     public readonly Dictionary<int, (bool Foul, bool HomeRun)> ShiftedFlights = new();
     public int UnhitPitches, ReachedMitt, FoulFlights, FoulFirst, HitFlights, HomeRunFirst;
 
@@ -53,18 +53,17 @@ public sealed class PitchingBalance
                 lock (gate) result.Add(figures, match);
             });
         }
-        foreach (int shift in ContactFrameShifts)
-            result.ShiftedFlights[shift] = (Shifted(shift, MP_GameMain.PitchResult.FoulContact) == MP_ContWall.FoulSensor,
-                                            Shifted(shift, MP_GameMain.PitchResult.HitContact) == MP_ContWall.HomerunSensor);
+        foreach (int rate in ContactFrameRates)
+            result.ShiftedFlights[rate] = (Shifted(rate, MP_GameMain.PitchResult.FoulContact) == MP_ContWall.FoulSensor,
+                                           Shifted(rate, MP_GameMain.PitchResult.HitContact) == MP_ContWall.HomerunSensor);
         return result;
     }
 
     /// <summary>
-    /// The sensor kind a batted ball of one kind reports first when the bat meets the pitch some frames off the live
-    /// contact: a real pitch on a contact panel, whose ball is carried along its flight by that many frames just before
-    /// the bat's flag acts on it.
+    /// The sensor kind a batted ball of one kind reports first when the frames of the swing come at another rate: a
+    /// real pitch on a contact panel, the frame rate changed once the swing has begun.
     /// </summary>
-    private static int Shifted(int frames, int kind)
+    private static int Shifted(int frameRate, int kind)
     {
         using var game = new GameContext(new GameOptions { Scene = BallparkGame.ScenePitcher, Seed = 1, RecordsPath = "" },
                                          BallparkGame.CreateScenes(), log: new Log());
@@ -81,10 +80,8 @@ public sealed class PitchingBalance
         marker.countUpFlag = false;
         marker.Transform.LocalPosition = new System.Numerics.Vector3(0, MP_GameMain.ZoneTop - 1.5f * MP_GameMain.PanelSize, 1);
         game.UI.TryPress(main.UI[MP_GameMain.UiPanel.ThrowTap].GetComponent<Button>()!);
-        var ball = main.ball!.GetComponent<MP_ContBall>()!;
-        host.Until(() => ball.StartFoulFlag || ball.StartBattingFlag, 3000);
-        var body = main.ball.GetComponent<Rigidbody>()!;
-        main.ball.Transform.Position += body.Velocity * (frames / 60f);
+        host.Until(() => main.status == MP_GameMain.STATUS.HITTING, 3000);
+        game.Time.TargetFrameRate = frameRate;
         host.Until(() => main.foulFlag || main.homerunFlag, 3000);
         return main.homerunFlag ? MP_ContWall.HomerunSensor : main.foulFlag ? MP_ContWall.FoulSensor : -1;
     }
@@ -194,8 +191,8 @@ public sealed class PitchingBalance
         yield return $"unhit pitches reaching the mitt sensor: {P(MittShare)} ({ReachedMitt} of {UnhitPitches})";
         yield return $"foul-contact flights reaching a foul sensor first: {P(FoulShare)} ({FoulFirst} of {FoulFlights})";
         yield return $"hit-contact flights reaching a home-run sensor first: {P(HomeRunShare)} ({HomeRunFirst} of {HitFlights})";
-        foreach (var (shift, (foul, homeRun)) in ShiftedFlights)
-            yield return $"contact {shift:+0;-0;0} frame(s) off: foul flight {(foul ? "foul" : "WRONG")}, hit flight {(homeRun ? "home run" : "WRONG")}";
+        foreach (var (rate, (foul, homeRun)) in ShiftedFlights)
+            yield return $"swing at {rate} frames a second: foul flight {(foul ? "foul" : "WRONG")}, hit flight {(homeRun ? "home run" : "WRONG")}";
         foreach (var (policy, f) in Policies)
         {
             int done = f.Matches - f.Unfinished;

@@ -5,7 +5,8 @@ namespace Ballpark.Game;
 
 /// <summary>
 /// The pitched ball: thrown by flag on the next physics tick, batted by flag with a sideways drift that bends it
-/// towards +x (more for a foul than for a hit). Every throw and every batted ball of a kind flies the same way.
+/// towards +x (more for a foul than for a hit). Every throw and every batted ball of a kind flies the same way: a
+/// batted ball leaves from the bat's contact point, whichever frame the swing's contact came in.
 /// </summary>
 public sealed class MP_ContBall : Behaviour
 {
@@ -19,6 +20,8 @@ public sealed class MP_ContBall : Behaviour
     public bool StartFoulFlag;
     public bool DuringHitFlag;
     public float duringCurve;
+    /// <summary>Where the bat meets the pitch (scene data).</summary>
+    public Vector3 contactPos;
 
     private Rigidbody rb = null!;
 
@@ -34,6 +37,9 @@ public sealed class MP_ContBall : Behaviour
         }
         if (StartBattingFlag || StartFoulFlag)
         {
+            // A slow frame lets the pitch fly on past the bat before the swing's contact is seen; the flight still
+            // starts at the bat, so it reaches the sensor of its kind.
+            Transform.Position = contactPos;
             rb.Velocity = Vector3.Zero;
             rb.AddForce(BatForce);
             DuringHitFlag = true;

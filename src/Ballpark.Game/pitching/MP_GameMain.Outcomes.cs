@@ -124,6 +124,9 @@ public sealed partial class MP_GameMain
                         cam[View.Pitching].Enabled = false;
                         cam[View.BattedBall].Enabled = true;
                         cam[View.BattedBall].Transform.LookAt(shadow!.Transform);
+                        // After a long frame the pitch may already sit in the mitt; the bat still meets it.
+                        ball!.SetActive(true);
+                        shadow.SetActive(true);
                         if (pitchingResult == PitchResult.FoulContact) ballDriver.StartFoulFlag = true;
                         else if (pitchingResult == PitchResult.HitContact) ballDriver.StartBattingFlag = true;
                         PlaySe(SE_HITTING);

@@ -89,7 +89,7 @@ public static class PitcherScene
         ballMesh.AddComponent(new MeshRenderer { Mesh = Mesh.Sphere, Color = Color.White });
         ball.AddComponent(new Rigidbody { Mass = BallMass, UseGravity = true });
         ball.AddComponent(new SphereCollider { Radius = BallRadius });
-        ball.AddComponent(new MP_ContBall());
+        ball.AddComponent(new MP_ContBall { contactPos = ContactPoint });
         var shadow = Shadow(scene);
         shadow.AddComponent(new MP_ContShadow { ball = ball });
 

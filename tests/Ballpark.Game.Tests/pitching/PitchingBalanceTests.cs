@@ -13,7 +13,7 @@ public sealed class PitchingBalanceTests
         Assert.Equal(1f, b.FoulShare);
         Assert.Equal(1f, b.HomeRunShare);
         Assert.All(b.Policies.Values, f => Assert.Equal(0, f.Unfinished));
-        Assert.All(b.ShiftedFlights, kv => Assert.True(kv.Value is (true, true), $"contact {kv.Key} frames off: {kv.Value}"));
+        Assert.All(b.ShiftedFlights, kv => Assert.True(kv.Value is (true, true), $"swing at {kv.Key} frames a second: {kv.Value}"));
         Assert.True(b.Policies["aim"].ThreeBattersShare > 0.5f, $"aim lasts three batters in {b.Policies["aim"].ThreeBattersShare}");
         Assert.True(b.Policies["random"].TwoBattersShare > 0.5f, $"random ends within two batters in {b.Policies["random"].TwoBattersShare}");
     }
