@@ -24,19 +24,18 @@ public static class PitcherScene
     public const float BallMass = 3.6f;
     public static readonly Vector3 Gravity = new(0, -7.6f, 0);
 
-    /// <summary>Where the pitch is when the batter's contact swing meets it; the batter stands so that his sweet spot is there.</summary>
-    public static readonly Vector3 ContactPoint = new(0.6f, Ground + 0.9f, -0.1f);
+    /// <summary>Where the pitch is when the batter's contact swing meets it at 60 frames a second; the batter stands so that his sweet spot is there, and batted balls leave from it.</summary>
+    public static readonly Vector3 ContactPoint = new(0.27f, Ground + 0.87f, -0.3f);
     public const float BatterYaw = -90f;
 
     // The catcher's mitt: far enough behind the contact point that a contact swing always meets the ball first.
-    public static readonly Vector3 MittCentre = new(0.6f, Ground + 1.2f, 2.0f);
+    public static readonly Vector3 MittCentre = new(0.3f, Ground + 1.0f, 2.0f);
     public static readonly Vector3 MittSize = new(5f, 4f, 0.4f);
 
     // The sensors of a batted ball. Both kinds leave the bat along the same line and bend towards the third-base
     // foul line, the foul one more: it crosses the line at about 60 m, the hit at about 70 m, whatever the ball's mass.
-    // The home-run line lies between, where both kinds still land right when the contact comes a frame early or up
-    // to two frames late at 60 frames a second (the balance report checks it); the park's fence, at 100 m, would see
-    // both as fouls.
+    // The home-run line lies between, in the middle of the radii that keep both kinds right even for a contact a frame
+    // early or two late (the balance report checks the frame rates); the park's fence, at 100 m, would see both as fouls.
     public const float FoulLineDegrees = 45f;
     public const float FoulLineFrom = 20f;
     public const float FoulLineTo = 260f;
