@@ -8,6 +8,7 @@ var reports = new Dictionary<string, Func<int, int, IEnumerable<string>>>(String
 {
     ["umpire"] = (first, seeds) => UmpireBalance.Run(first, seeds).Lines(),
     ["batting"] = (first, seeds) => BatterBalance.Run(first, seeds).Lines(),
+    ["pitching"] = (first, seeds) => PitchingBalance.Run(first, seeds).Lines(),
 };
 
 int at = 0;

@@ -5,7 +5,7 @@ using Ballpark.Desktop;
 using Ballpark.Platform;
 
 // Benchmarks of the desktop host and the headless runtime. Run under a virtual screen for the window figures:
-//   xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Ballpark.Bench [all|startup|frames|title|umpire|batting|headless|look DIR]
+//   xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Ballpark.Bench [all|startup|frames|title|umpire|batting|pitching|headless|look DIR]
 // BENCH_SKIP=sky,spheres,cams,field,labels leaves parts of the heavy scene out to see what each costs; BENCH_SIZE=small halves the window.
 var (BenchWidth, BenchHeight) = Environment.GetEnvironmentVariable("BENCH_SIZE") == "small" ? (640, 360) : (1280, 720);
 const int UncappedFrameRate = 10_000;
@@ -131,6 +131,44 @@ void UmpireFrames()
         Console.WriteLine($"  {state}: {Spread(frames.Order().ToArray())} over {frames.Count} frames");
 }
 
+// A whole pitching match in the window, played by the computer, uncapped: the gauge, the spiralling marker, the throw
+// and the batted ball followed across the park by its own camera.
+void PitchingFrames()
+{
+    var log = new Log(l => { if (l.Level != LogLevel.Information) Log.ToConsole(l); });
+    using var game = new GameContext(new GameOptions { Scene = Ballpark.Game.BallparkGame.ScenePitcher, Seed = 9, RecordsPath = "" },
+        Ballpark.Game.BallparkGame.CreateScenes(), log: log);
+    Ballpark.Game.BallparkGame.Install(game);
+    game.Autoplay = new AutoplaySession("random", 1, _ => { });
+    game.SceneLoaded += s =>
+    {
+        s.CreateObject("Uncapped").AddComponent<Uncapped>();
+        s.CreateObject("FrameTimer").AddComponent(new FrameTimer { MeasuredFrames = int.MaxValue, QuitWhenDone = false });
+        var main = s.All<Ballpark.Game.MP_GameMain>().FirstOrDefault();
+        if (main != null) s.CreateObject("PhaseTimer").AddComponent(new PhaseTimer { Phase = () => PitchingPhase(main) });
+    };
+    DesktopHost.Run(game, new DesktopSettings { Width = BenchWidth, Height = BenchHeight, Frames = 60_000 }, null);
+    var ms = game.Scene!.All<FrameTimer>().First().FrameMilliseconds.Order().ToArray();
+    if (ms.Length == 0) return;
+    double median = ms[ms.Length / 2], p99 = ms[Math.Min(ms.Length - 1, (int)(ms.Length * 0.99))];
+    Console.WriteLine($"pitching match frame {BenchWidth}x{BenchHeight}: median {median:0.00} ms, p99 {p99:0.00} ms, worst {ms[^1]:0.00} ms over {ms.Length} frames");
+    foreach (var (phase, list) in game.Scene!.All<PhaseTimer>().First().Milliseconds.OrderBy(kv => kv.Key))
+    {
+        var sorted = list.Order().ToArray();
+        Console.WriteLine($"  {phase}: median {sorted[sorted.Length / 2]:0.00} ms, p99 {sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * 0.99))]:0.00} ms, worst {sorted[^1]:0.00} ms over {sorted.Length} frames");
+    }
+}
+
+static string PitchingPhase(Ballpark.Game.MP_GameMain main) => main.status switch
+{
+    Ballpark.Game.MP_GameMain.STATUS.SET_CONCENTRATION => "gauge",
+    Ballpark.Game.MP_GameMain.STATUS.SET_COURSE => "marker over the zone",
+    Ballpark.Game.MP_GameMain.STATUS.PITCHING or Ballpark.Game.MP_GameMain.STATUS.STRIKE or Ballpark.Game.MP_GameMain.STATUS.BALL => "throw",
+    Ballpark.Game.MP_GameMain.STATUS.HITTING => "batted ball",
+    Ballpark.Game.MP_GameMain.STATUS.RESULT => "result",
+    _ => "opening",
+};
+
 // A batting match in the window, played by a computer batter with a person's timing, uncapped: the heaviest frames are
 // the follow camera's, turned towards a batted ball over the whole park.
 void BattingFrames()
@@ -243,6 +281,7 @@ switch (mode)
     case "headless": Headless(); break;
     case "title": if (CheckDisplay()) TitleFrames(); break;
     case "umpire": if (CheckDisplay()) UmpireFrames(); break;
+    case "pitching": if (CheckDisplay()) PitchingFrames(); break;
     case "batting": if (CheckDisplay()) BattingFrames(); break;
     case "look": if (CheckDisplay()) Look(args.Length > 1 ? args[1] : "screenshots"); break;
     default:
@@ -252,6 +291,7 @@ switch (mode)
             Frames();
             TitleFrames();
             UmpireFrames();
+            PitchingFrames();
             BattingFrames();
         }
         Headless();

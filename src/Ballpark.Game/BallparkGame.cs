@@ -43,9 +43,11 @@ public static class BallparkGame
         SoundBank.Register(game.Assets);
         UmpireMusic.Register(game.Assets);
         BatterMusic.Register(game.Assets);
+        PitcherAudio.Register(game.Assets);
         VoiceClips.Register(game.Assets);
-        game.AutoplayModes.Register(SceneBatter, MB_Autoplay.Policies, policy => new MB_Autoplay { policy = policy });
         game.AutoplayModes.Register(SceneUmpire, MU_Autoplay.Policies, policy => new MU_Autoplay { policy = policy });
+        game.AutoplayModes.Register(SceneBatter, MB_Autoplay.Policies, policy => new MB_Autoplay { policy = policy });
+        game.AutoplayModes.Register(ScenePitcher, MP_Autoplay.Policies, policy => new MP_Autoplay { policy = policy });
         if (game.Options.ShowFps) game.SceneLoaded += scene => scene.CreateObject("DebugFPS").AddComponent<DebugFPS>();
     }
 }

@@ -60,12 +60,13 @@ public sealed class LauncherTests : IDisposable
     [Fact]
     public void AScriptChangesScenesByPressAndDumpsTexts()
     {
-        var script = Script("wait 0.6", "press StartButton", "press PitchingButton", "until TitleButton", "dump texts", "wait 0.6",
-                            "press TitleButton", "until-text \"TAP TO START\" 5", "dump buttons");
-        var (code, output, error) = Launch("--headless", "--script", script, "--records", Path.Combine(folder, "records.json"), "--seed", "3");
+        var script = Script("wait 0.6", "press StartButton", "press UmpireButton", "until-text \"GAME START\" 10", "dump texts",
+                            "press BackToTitleButton", "press Decide", "until-text \"TAP TO START\" 5", "dump buttons");
+        var (code, output, error) = Launch("--headless", "--script", script, "--records", Path.Combine(folder, "records.json"), "--seed", "3",
+                                           "--platform", "android", "--language", "en");
         Assert.DoesNotContain("[error]", error);
         Assert.Equal(0, code);
-        Assert.Equal(["Canvas/Title: ScenePitcher", "Canvas/TitleButton/Text: Title"], output.Take(2));
+        Assert.Contains("Hud/MessagePanel/Text: GAME START", output);
         Assert.Contains("Menu/UmpireButton -> pushButton(2)", output);
         Assert.Contains("Start/StartButton -> pushCanvasChangeButton(0)", output);
     }

@@ -1,5 +1,5 @@
 #!/bin/sh
-# Makes the announcer's calls of the umpire and batting modes with a speech synthesiser (Debian: apt-get install espeak-ng sox).
+# Makes the announcer's calls of the umpire, batting and pitching modes with a speech synthesiser (Debian: apt-get install espeak-ng sox).
 # Run from the repository root; the clips land in src/Ballpark.Game/assets/voices/ as small mono WAV files.
 set -eu
 out=src/Ballpark.Game/assets/voices
@@ -28,5 +28,6 @@ homerun|Home run!|135|55
 play_ball|Play ball!|140|50
 hit|Base hit!|140|50
 strike_out|Strike three! You're out!|140|40
+base_on_balls|Base on balls.|135|40
 LIST
 ls -l "$out"

@@ -49,10 +49,10 @@ public sealed class SceneHarnessTests
     {
         using var h = new SceneHarness(scene =>
         {
-            scene.CreateObject("a").AddComponent<PlaceholderMain>();
-            scene.CreateObject("b").AddComponent<PlaceholderMain>();
+            scene.CreateObject("a").AddComponent<RotateSkyBox>();
+            scene.CreateObject("b").AddComponent<RotateSkyBox>();
         });
         Assert.Contains(nameof(MT_TitleMain), Assert.ThrowsAny<XunitException>(() => h.One<MT_TitleMain>()).Message);
-        Assert.Contains(nameof(PlaceholderMain), Assert.ThrowsAny<XunitException>(() => h.One<PlaceholderMain>()).Message);
+        Assert.Contains(nameof(RotateSkyBox), Assert.ThrowsAny<XunitException>(() => h.One<RotateSkyBox>()).Message);
     }
 }

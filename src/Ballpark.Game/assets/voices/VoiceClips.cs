@@ -14,8 +14,11 @@ public static class VoiceClips
     /// <summary>The clips by the batting controller's voice index.</summary>
     public static readonly string[] BattingNames = ["play_ball", "strike", "foul", "homerun", "hit", "game_set", "strike_out"];
 
+    /// <summary>The clips by the pitching controller's voice index.</summary>
+    public static readonly string[] PitchingNames = ["play_ball", "strike", "ball", "strike_out", "base_on_balls", "foul", "homerun", "game_set"];
+
     /// <summary>Every clip once, whichever modes call it.</summary>
-    public static readonly string[] All = Names.Union(BattingNames).ToArray();
+    public static readonly string[] All = Names.Union(BattingNames).Union(PitchingNames).ToArray();
 
     public static string AssetPath(string name) => Folder + name + ".wav";
 

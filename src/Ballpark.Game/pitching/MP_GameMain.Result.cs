@@ -1,0 +1,62 @@
+using Ballpark.Platform;
+
+namespace Ballpark.Game;
+
+/// <summary>The end of the match: money and stars on the shared result screen, the records, and the two next buttons.</summary>
+public sealed partial class MP_GameMain
+{
+    public const int NiceBallRate = 750_000;
+    public const int StrikeOutRate = 320_000;
+    public const int FoulRate = 50_000;
+    public const int BallRate = 10_000;
+    public const int OutsPerStar = 2;
+    public const int MaxStars = 5;
+
+    // A property, not a field: the effect indices it reads are initialised in another file of this class.
+    public static ResultRules ResultRules =>
+        new(RecordKeys.PitcherScore, RecordKeys.PitcherNumber, BallparkGame.ScenePitcher, new ResultSounds(SE_DRUM, SE_CYMBAL, SE_STAR, SE_BUTTONCLICK));
+
+    // ---- RESULT ----------------------------------------------------------------------------------------------
+
+    public void Result(bool init, bool cont, bool chk)
+    {
+        if (init)
+        {
+            Enter(STATUS.RESULT);
+            UI[UiPanel.Message].SetActive(false);
+            UI[UiPanel.Result].SetActive(true);
+            salary = Salary(niceBallCount, outCount, foulCount, badBallCount);
+            star = Stars(outCount);
+            result.Begin(new MatchOutcome(salary, star, Number: niceBallCount, FirstFigure: outCount, SecondFigure: niceBallCount), highScore, highNumber);
+        }
+        if (cont) result.Step();
+    }
+
+    public void pushNextButton(int type) => result.PushNext(type);
+
+    /// <summary>Money of a match: swings and misses, strike-outs and fouls earn, balls cost; floored and capped.</summary>
+    public static int Salary(int niceBalls, int outs, int fouls, int balls) =>
+        Money.Clamp((long)NiceBallRate * niceBalls + (long)StrikeOutRate * outs + (long)FoulRate * fouls - (long)BallRate * balls);
+
+    /// <summary>One star per two strike-outs.</summary>
+    public static int Stars(int outs) => Math.Min(outs / OutsPerStar, MaxStars);
+
+    private ResultLayout ResultLayout()
+    {
+        var labels = resultText;
+        var final = new List<SceneObject> { UI[UiPanel.Next] };
+        for (int i = ResultLabel.FirstSummary; i <= ResultLabel.LastSummary; i++) final.Add(labels[i].Object);
+        return new ResultLayout
+        {
+            HiddenAtStart = labels.Select(l => l.Object).ToArray(),
+            Heading = labels[ResultLabel.Heading].Object,
+            Money = labels[ResultLabel.Money],
+            Stars = labels.Skip(ResultLabel.FirstStar).Take(ResultScreen.StarCount).ToArray(),
+            StarTurn = StarTurn.World,
+            Final = final,
+            FirstFigure = labels[ResultLabel.Outs],
+            SecondFigure = labels[ResultLabel.NiceBalls],
+            NewRecord = labels[ResultLabel.NewRecord].Object,
+        };
+    }
+}

@@ -1,0 +1,264 @@
+using System.Numerics;
+using Ballpark.Platform;
+using static Ballpark.Game.UiKit;
+
+namespace Ballpark.Game;
+
+/// <summary>
+/// The pitching scene's ten panels in the 540 × 960 portrait frame. The strike zone and the aiming marker share a
+/// canvas of their own in the marker's units (1.5 design pixels each), whose origin lies 192 units below the zone's
+/// centre, so the marker's local position reads directly as the zone's coordinates.
+/// </summary>
+public static class PitcherPanels
+{
+    public const string ConcentrationButtonName = "HeartBeatButton";
+    public const string ThrowButtonName = "ThrowButton";
+    public const string RetryButtonName = "RetryButton";
+    public const string TitleButtonName = "TitleButton";
+
+    // The zone canvas: marker units, and where the zone's centre lies in them.
+    public const float ZoneUnitsWide = 360f, ZoneUnitsHigh = 640f;
+    public static readonly Vector2 ZoneCentreOnCanvas = new(0, 262f);
+    public static readonly Vector2 ZoneCentre = new(0, 192f);
+    public const float PanelGap = 2f;
+    public const float MarkerSize = 26f;
+
+    private static readonly Color MessageColor = new(0, 0, 0, 0.5f);
+    private static readonly Color BoardColor = new(0.04f, 0.16f, 0.10f, 0.9f);
+    private static readonly Color TapColor = new(0.80f, 0.18f, 0.16f, 0.95f);
+    private static readonly Color FocusColor = new(0.12f, 0.36f, 0.78f, 0.95f);
+    private static readonly Color BarColor = new(1f, 0.45f, 0.15f);
+    private static readonly Color TrackColor = new(0.02f, 0.03f, 0.08f, 0.9f);
+    private static readonly Color CoolColor = new(0.45f, 0.85f, 1f);
+    private static readonly Color YipsColor = new(1f, 0.3f, 0.35f);
+    private static readonly Color ZoneFrame = new(0.02f, 0.03f, 0.08f, 0.55f);
+
+    public static SceneObject[] Build(Scene scene, MP_GameMain game, SceneObject main, PitcherAudio.Set audio, out TextLabel[] resultText)
+    {
+        var ui = new SceneObject[MP_GameMain.UiPanel.Count];
+        var hud = Canvas(scene, "Hud");
+
+        ui[MP_GameMain.UiPanel.CountBoard] = CountBoard(scene, hud);
+
+        var message = Panel(scene, hud, "MessagePanel", new Vector2(0, 330), new Vector2(520, 130), MessageColor, Sprite.Rectangle);
+        message.RaycastTarget = false;
+        Fill(scene, message.Object, MP_GameMain.TextName).AddComponent(new TextLabel { Text = "", FontSize = 56 });
+        // The panel unfolds about its middle.
+        var messageRect = message.Object.GetComponent<UIRect>()!;
+        messageRect.Pivot = new Vector2(0.5f, 0.5f);
+        messageRect.Offset = new Vector2(0, 395);
+        ui[MP_GameMain.UiPanel.Message] = message.Object;
+
+        var banner = Panel(scene, hud, "CallBanner", new Vector2(0, 240), new Vector2(500, 120), Navy);
+        banner.RaycastTarget = false;
+        Fill(scene, banner.Object, MP_GameMain.TextName).AddComponent(new TextLabel { Text = "", FontSize = 64, Color = Gold });
+        ui[MP_GameMain.UiPanel.CallBanner] = banner.Object;
+
+        ui[MP_GameMain.UiPanel.Gauge] = Gauge(scene, hud, main, audio.Heartbeat);
+
+        var focus = Button(scene, hud, ConcentrationButtonName, new Vector2(0, 790), new Vector2(440, 110), FocusColor, "CONCENTRATE!", 42);
+        var gauge = ui[MP_GameMain.UiPanel.Gauge].GetComponent<MP_ContGauge>()!;
+        focus.Bind(nameof(gauge.PushHeartBeatBotton), gauge.PushHeartBeatBotton);
+        Hint(scene, focus.Object);
+        focus.Object.AddComponent<MP_ContTapKey>();
+        ui[MP_GameMain.UiPanel.ConcentrationTap] = focus.Object;
+
+        var zoneCanvas = scene.CreateObject("ZoneCanvas");
+        zoneCanvas.AddComponent(new Canvas { ReferenceWidth = ZoneUnitsWide, ReferenceHeight = ZoneUnitsHigh });
+        ui[MP_GameMain.UiPanel.Zone] = Zone(scene, zoneCanvas);
+        ui[MP_GameMain.UiPanel.Marker] = Marker(scene, zoneCanvas, main, audio.Marker);
+
+        var throwButton = Button(scene, hud, ThrowButtonName, new Vector2(0, 790), new Vector2(440, 110), TapColor, "THROW!", 46);
+        var marker = ui[MP_GameMain.UiPanel.Marker].GetComponent<MP_Cont2DBall>()!;
+        throwButton.Bind(nameof(marker.PushThrowBotton), marker.PushThrowBotton);
+        Hint(scene, throwButton.Object);
+        throwButton.Object.AddComponent<MP_ContTapKey>();
+        ui[MP_GameMain.UiPanel.ThrowTap] = throwButton.Object;
+
+        var result = Canvas(scene, "Result", 1);
+        var resultPanel = Fill(scene, result, "ResultPanel");
+        resultPanel.AddComponent(new Image { Color = new Color(0.02f, 0.05f, 0.14f, 0.82f) });
+        resultText = ResultLabels(scene, resultPanel);
+        ui[MP_GameMain.UiPanel.Result] = resultPanel;
+        var next = Rect(scene, result, "NextPanel", new Vector2(0, 740), new Vector2(520, 110));
+        Button(scene, next, RetryButtonName, new Vector2(-132, 0), new Vector2(240, 100), TapColor, "PLAY AGAIN", 32)
+            .Bind(nameof(game.pushNextButton), game.pushNextButton, ResultScreen.PlayAgain);
+        Button(scene, next, TitleButtonName, new Vector2(132, 0), new Vector2(240, 100), FocusColor, "TITLE", 32)
+            .Bind(nameof(game.pushNextButton), game.pushNextButton, ResultScreen.BackToTitle);
+        ui[MP_GameMain.UiPanel.Next] = next;
+        return ui;
+    }
+
+    private static void Hint(Scene scene, SceneObject button) =>
+        Label(scene, button, "Key", "or SPACE", 18, new Vector2(0, 80), new Vector2(200, 24), Cream);
+
+    /// <summary>Balls and strikes as lamps under "Count", the bases as a diamond under "Base", and the score.</summary>
+    private static SceneObject CountBoard(Scene scene, SceneObject hud)
+    {
+        var board = Panel(scene, hud, "CountBoard", new Vector2(-160, 12), new Vector2(200, 150), BoardColor);
+        board.RaycastTarget = false;
+        var count = Rect(scene, board.Object, MP_GameMain.CountName, new Vector2(-34, 8), new Vector2(120, 80));
+        (string Letter, string Lamp, int Lamps, Color Colour)[] rows =
+        [
+            ("B", MP_GameMain.BallLamp, MP_GameMain.BallLamps, new Color(0.4f, 1f, 0.5f)),
+            ("S", MP_GameMain.StrikeLamp, MP_GameMain.StrikeLamps, new Color(1f, 0.85f, 0.2f)),
+        ];
+        for (int r = 0; r < rows.Length; r++)
+        {
+            var (letter, lamp, lamps, colour) = rows[r];
+            float top = 4 + r * 38;
+            Label(scene, count, letter, letter, 28, new Vector2(-44, top), new Vector2(30, 32), colour);
+            for (int i = 1; i <= lamps; i++)
+            {
+                var o = Rect(scene, count, lamp + i, new Vector2(-10 + (i - 1) * 30, top + 3), new Vector2(24, 24));
+                o.AddComponent(new Image { Color = MP_GameMain.LampOff, Sprite = Sprite.Circle, RaycastTarget = false });
+            }
+        }
+        // Second base on top, third on the left, first on the right, as seen from home plate.
+        var bases = Rect(scene, board.Object, MP_GameMain.BaseName, new Vector2(62, 14), new Vector2(50, 70));
+        Vector2[] at = [new(16, 22), new(0, 2), new(-16, 22)];
+        for (int i = 1; i <= MP_GameMain.BaseLamps; i++)
+        {
+            var o = Rect(scene, bases, MP_GameMain.BaseLamp + i, at[i - 1], new Vector2(18, 18));
+            o.AddComponent(new Image { Color = MP_GameMain.LampOff, Sprite = Sprite.Rounded(0.15f), RaycastTarget = false });
+        }
+        Label(scene, board.Object, MP_GameMain.ScoreName, "R 0 - 0 B", 26, new Vector2(0, 100), new Vector2(190, 40), Cream);
+        return board.Object;
+    }
+
+    /// <summary>The bar (shrinking towards its left end) between the cool mark on the left and the yips mark on the right.</summary>
+    private static SceneObject Gauge(Scene scene, SceneObject hud, SceneObject main, AudioSource heartbeat)
+    {
+        var panel = Panel(scene, hud, "Gauge", new Vector2(0, 600), new Vector2(480, 150), Navy);
+        panel.RaycastTarget = false;
+        Label(scene, panel.Object, "Caption", "STOP THE GAUGE", 28, new Vector2(0, 10), new Vector2(440, 36), Gold);
+        var track = Panel(scene, panel.Object, "Track", new Vector2(0, 66), new Vector2(340, 44), TrackColor, Sprite.Rounded(0.3f));
+        track.RaycastTarget = false;
+        var bar = Rect(scene, track.Object, "Bar", Vector2.Zero, new Vector2(332, 36));
+        var barRect = bar.GetComponent<UIRect>()!;
+        barRect.Anchor = new Vector2(0, 0.5f);
+        barRect.Pivot = new Vector2(0, 0.5f);
+        barRect.Offset = new Vector2(4, 0);
+        var barImage = bar.AddComponent(new Image { Color = BarColor, Sprite = Sprite.Rounded(0.3f), RaycastTarget = false });
+        var cool = Mark(scene, panel.Object, "CoolMark", new Vector2(-202, 88), CoolColor, Sprite.Circle);
+        var yips = Mark(scene, panel.Object, "YipsMark", new Vector2(202, 88), YipsColor, Sprite.Star);
+        Label(scene, panel.Object, "Slow", "SLOW", 16, new Vector2(-202, 116), new Vector2(70, 20), Cream);
+        Label(scene, panel.Object, "Fast", "FAST", 16, new Vector2(202, 116), new Vector2(70, 20), Cream);
+        var gauge = panel.Object.AddComponent(new MP_ContGauge { cb = main, se = heartbeat });
+        gauge.img = [barImage, yips, cool];
+        return panel.Object;
+    }
+
+    private static Image Mark(Scene scene, SceneObject parent, string name, Vector2 centre, Color colour, Sprite sprite)
+    {
+        var o = scene.CreateObject(name, parent);
+        o.AddComponent(new UIRect { Anchor = new Vector2(0.5f, 0), Pivot = new Vector2(0.5f, 0.5f), Offset = centre, Size = new Vector2(40, 40) });
+        return o.AddComponent(new Image { Color = colour, Sprite = sprite, RaycastTarget = false });
+    }
+
+    /// <summary>An empty point at the marker's origin; what hangs from it is placed in marker units, y up.</summary>
+    private static SceneObject Origin(Scene scene, SceneObject canvas, string name)
+    {
+        var o = scene.CreateObject(name, canvas);
+        var top = ZoneCentreOnCanvas + new Vector2(0, ZoneCentre.Y);
+        o.AddComponent(new UIRect { Anchor = new Vector2(0.5f, 0), Pivot = new Vector2(0.5f, 0.5f), Offset = top, Size = Vector2.Zero });
+        return o;
+    }
+
+    private static SceneObject At(Scene scene, SceneObject parent, string name, Vector2 centre, Vector2 size)
+    {
+        var o = scene.CreateObject(name, parent);
+        o.AddComponent(new UIRect { Anchor = new Vector2(0.5f, 0.5f), Pivot = new Vector2(0.5f, 0.5f), Offset = new Vector2(centre.X, -centre.Y), Size = size });
+        return o;
+    }
+
+    /// <summary>The zone: a frame, the nine panels "0" to "8" row by row from the top left, and the level label "Text".</summary>
+    private static SceneObject Zone(Scene scene, SceneObject canvas)
+    {
+        var zone = Origin(scene, canvas, "ZonePanel");
+        float side = 3 * MP_GameMain.PanelSize;
+        At(scene, zone, "Frame", ZoneCentre, new Vector2(side + 12, side + 12))
+            .AddComponent(new Image { Color = ZoneFrame, Sprite = Sprite.Rounded(0.06f), OutlineColor = Cream, OutlineWidth = 2, RaycastTarget = false });
+        for (int p = 0; p < MP_GameMain.Panels; p++)
+        {
+            int row = p / 3, column = p % 3;
+            var centre = new Vector2(MP_GameMain.ZoneLeft + (column + 0.5f) * MP_GameMain.PanelSize, MP_GameMain.ZoneTop - (row + 0.5f) * MP_GameMain.PanelSize);
+            var size = new Vector2(MP_GameMain.PanelSize - PanelGap);
+            At(scene, zone, p.ToString(System.Globalization.CultureInfo.InvariantCulture), centre, size)
+                .AddComponent(new Image { Color = new Color(1, 1, 1, 0.85f), Sprite = MissPanel(), RaycastTarget = false });
+        }
+        At(scene, zone, MP_GameMain.TextName, new Vector2(0, MP_GameMain.ZoneTop + 26), new Vector2(200, 32))
+            .AddComponent(new TextLabel { Text = "Lv.1", FontSize = 26, Color = Gold });
+        return zone;
+    }
+
+    private static SceneObject Marker(Scene scene, SceneObject canvas, SceneObject main, AudioSource whir)
+    {
+        var origin = Origin(scene, canvas, "AimOrigin");
+        var marker = At(scene, origin, "Marker", ZoneCentre, new Vector2(MarkerSize));
+        marker.AddComponent(new Image { Color = Color.White, Sprite = Sprite.Circle, OutlineColor = new Color(0.85f, 0.1f, 0.1f), OutlineWidth = 3, RaycastTarget = false });
+        marker.AddComponent(new MP_Cont2DBall { basePos = ZoneCentre, cb = main, se = whir });
+        return marker;
+    }
+
+    // ---- the two panel pictures --------------------------------------------------------------------------------
+
+    private const int PictureSize = 48;
+    private static readonly Lazy<Sprite> Miss = new(() => Picture(new Color(0.16f, 0.38f, 0.9f), new Color(0.85f, 0.93f, 1f), RingMark));
+    private static readonly Lazy<Sprite> Contact = new(() => Picture(new Color(0.92f, 0.28f, 0.12f), new Color(1f, 0.85f, 0.25f), StripeMark));
+
+    /// <summary>Blue with a pale ring: the batter swings through here and misses.</summary>
+    public static Sprite MissPanel() => Miss.Value;
+
+    /// <summary>Red with yellow warning stripes: the batter meets a pitch here.</summary>
+    public static Sprite ContactPanel() => Contact.Value;
+
+    private static bool RingMark(float x, float y)
+    {
+        float r = MathF.Sqrt(x * x + y * y);
+        return r is > 0.42f and < 0.6f;
+    }
+
+    private static bool StripeMark(float x, float y) => ((x + y + 2f) * 3f % 2f) < 0.8f;
+
+    /// <summary>A panel picture: a fill with a lighter rim, and a mark drawn where <paramref name="mark"/> holds (x, y in −1..1).</summary>
+    private static Sprite Picture(Color fill, Color markColour, Func<float, float, bool> mark)
+    {
+        var t = new Texture2D(PictureSize, PictureSize);
+        for (int y = 0; y < PictureSize; y++)
+            for (int x = 0; x < PictureSize; x++)
+            {
+                float u = (x + 0.5f) / PictureSize * 2 - 1, v = (y + 0.5f) / PictureSize * 2 - 1;
+                bool rim = MathF.Max(MathF.Abs(u), MathF.Abs(v)) > 0.86f;
+                var c = rim ? new Color(1, 1, 1, 0.9f) : mark(u, v) ? markColour : fill;
+                t.SetPixel(x, y, c);
+            }
+        t.Apply();
+        return Sprite.FromTexture(t);
+    }
+
+    // ---- the result ----------------------------------------------------------------------------------------
+
+    private static TextLabel[] ResultLabels(Scene scene, SceneObject panel)
+    {
+        var labels = new TextLabel[MP_GameMain.ResultLabel.Count];
+        labels[MP_GameMain.ResultLabel.Heading] = Label(scene, panel, "Heading", "GAME RESULT", 56, new Vector2(0, 115), new Vector2(500, 76), Gold);
+        labels[MP_GameMain.ResultLabel.Money] = Label(scene, panel, "Money", "$ 0", 60, new Vector2(0, 210), new Vector2(520, 86), Color.White);
+        for (int k = 0; k < ResultScreen.StarCount; k++)
+        {
+            var star = Label(scene, panel, "Star" + (k + 1), ResultScreen.Empty, 64, new Vector2(-180 + k * 90, 320), new Vector2(86, 86), Gold);
+            star.Object.GetComponent<UIRect>()!.Pivot = new Vector2(0.5f, 0.5f);
+            star.Object.GetComponent<UIRect>()!.Offset = new Vector2(-180 + k * 90, 363);
+            labels[MP_GameMain.ResultLabel.FirstStar + k] = star;
+        }
+        // Summary rows: a caption with its rate, and the figure on the right.
+        labels[MP_GameMain.ResultLabel.OutsCaption] = Label(scene, panel, "OutsCaption", "STRIKE OUTS", 32, new Vector2(-100, 450), new Vector2(280, 50), Cream, TextAlign.MiddleLeft);
+        labels[MP_GameMain.ResultLabel.OutsRate] = Label(scene, panel, "OutsRate", Money.RateCaption(MP_GameMain.StrikeOutRate), 22, new Vector2(-100, 495), new Vector2(280, 35), Cream, TextAlign.MiddleLeft);
+        labels[MP_GameMain.ResultLabel.Outs] = Label(scene, panel, "OutsNumber", "0", 48, new Vector2(165, 455), new Vector2(150, 65), Color.White, TextAlign.MiddleRight);
+        labels[MP_GameMain.ResultLabel.NiceCaption] = Label(scene, panel, "NiceCaption", "NICE BALLS", 32, new Vector2(-100, 555), new Vector2(280, 50), Cream, TextAlign.MiddleLeft);
+        labels[MP_GameMain.ResultLabel.NiceRate] = Label(scene, panel, "NiceRate", Money.RateCaption(MP_GameMain.NiceBallRate), 22, new Vector2(-100, 600), new Vector2(280, 35), Cream, TextAlign.MiddleLeft);
+        labels[MP_GameMain.ResultLabel.NiceBalls] = Label(scene, panel, "NiceNumber", "0", 48, new Vector2(165, 560), new Vector2(150, 65), Color.White, TextAlign.MiddleRight);
+        labels[MP_GameMain.ResultLabel.NewRecord] = Label(scene, panel, "NewRecord", "NEW RECORD!", 30, new Vector2(150, 185), new Vector2(210, 40), new Color(1f, 0.35f, 0.3f));
+        return labels;
+    }
+}
