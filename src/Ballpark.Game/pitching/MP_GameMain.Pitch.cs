@@ -179,7 +179,7 @@ public sealed partial class MP_GameMain
                     Next(2);
                     break;
                 case 2:
-                    if (ClipTime(pitcherAnimation, FigureDriver.Shoot) >= PitcherScene.ReleaseClipTime)
+                    if (HeldBall.Released(pitcherAnimation, PitcherScene.ReleaseClipTime))
                     {
                         ball!.SetActive(true);
                         shadow!.SetActive(true);

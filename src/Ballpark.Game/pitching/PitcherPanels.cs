@@ -32,6 +32,7 @@ public static class PitcherPanels
     private static readonly Color CoolColor = new(0.45f, 0.85f, 1f);
     private static readonly Color YipsColor = new(1f, 0.3f, 0.35f);
     private static readonly Color ZoneFrame = new(0.02f, 0.03f, 0.08f, 0.55f);
+    private static readonly Vector2 BackToTitleButtonTop = new(205, 12), BackToTitleButtonSize = new(110, 44);
 
     public static SceneObject[] Build(Scene scene, MP_GameMain game, SceneObject main, PitcherAudio.Set audio, out TextLabel[] resultText)
     {
@@ -39,6 +40,7 @@ public static class PitcherPanels
         var hud = Canvas(scene, "Hud");
 
         ui[MP_GameMain.UiPanel.CountBoard] = CountBoard(scene, hud);
+        DialogSetup.BackToTitle(scene, hud, BackToTitleButtonTop, BackToTitleButtonSize, 20);
 
         var message = Panel(scene, hud, "MessagePanel", new Vector2(0, 330), new Vector2(520, 130), MessageColor, Sprite.Rectangle);
         message.RaycastTarget = false;
@@ -59,8 +61,7 @@ public static class PitcherPanels
         var focus = Button(scene, hud, ConcentrationButtonName, new Vector2(0, 790), new Vector2(440, 110), FocusColor, "CONCENTRATE!", 42);
         var gauge = ui[MP_GameMain.UiPanel.Gauge].GetComponent<MP_ContGauge>()!;
         focus.Bind(nameof(gauge.PushHeartBeatBotton), gauge.PushHeartBeatBotton);
-        Hint(scene, focus.Object);
-        focus.Object.AddComponent<MP_ContTapKey>();
+        focus.Keys(GameKeys.ActionHint, GameKeys.Action);
         ui[MP_GameMain.UiPanel.ConcentrationTap] = focus.Object;
 
         var zoneCanvas = scene.CreateObject("ZoneCanvas");
@@ -71,8 +72,7 @@ public static class PitcherPanels
         var throwButton = Button(scene, hud, ThrowButtonName, new Vector2(0, 790), new Vector2(440, 110), TapColor, "THROW!", 46);
         var marker = ui[MP_GameMain.UiPanel.Marker].GetComponent<MP_Cont2DBall>()!;
         throwButton.Bind(nameof(marker.PushThrowBotton), marker.PushThrowBotton);
-        Hint(scene, throwButton.Object);
-        throwButton.Object.AddComponent<MP_ContTapKey>();
+        throwButton.Keys(GameKeys.ActionHint, GameKeys.Action);
         ui[MP_GameMain.UiPanel.ThrowTap] = throwButton.Object;
 
         var result = Canvas(scene, "Result", 1);
@@ -82,15 +82,14 @@ public static class PitcherPanels
         ui[MP_GameMain.UiPanel.Result] = resultPanel;
         var next = Rect(scene, result, "NextPanel", new Vector2(0, 740), new Vector2(520, 110));
         Button(scene, next, RetryButtonName, new Vector2(-132, 0), new Vector2(240, 100), TapColor, "PLAY AGAIN", 32)
+            .Keys(GameKeys.ConfirmHint, GameKeys.Confirm)
             .Bind(nameof(game.pushNextButton), game.pushNextButton, ResultScreen.PlayAgain);
         Button(scene, next, TitleButtonName, new Vector2(132, 0), new Vector2(240, 100), FocusColor, "TITLE", 32)
+            .Keys(GameKeys.BackHint, GameKeys.Back)
             .Bind(nameof(game.pushNextButton), game.pushNextButton, ResultScreen.BackToTitle);
         ui[MP_GameMain.UiPanel.Next] = next;
         return ui;
     }
-
-    private static void Hint(Scene scene, SceneObject button) =>
-        Label(scene, button, "Key", "or SPACE", 18, new Vector2(0, 80), new Vector2(200, 24), Cream);
 
     /// <summary>Balls and strikes as lamps under "Count", the bases as a diamond under "Base", and the score.</summary>
     private static SceneObject CountBoard(Scene scene, SceneObject hud)

@@ -68,6 +68,7 @@ public static class PitcherScene
         scene.Physics.Gravity = Gravity;
         GroundCollider(scene);
 
+        DialogSetup.Quit(scene);
         var main = scene.CreateObject("GameMain");
         var game = new MP_GameMain();
 
@@ -238,9 +239,11 @@ public static class PitcherScene
         view.Transform.LocalPosition = AimingPosition;
         view.Transform.LocalEulerAngles = AimingAngles;
         var pitching = view.AddComponent(new Camera { FarClipPlane = FarPlane, NearClipPlane = 0.1f, FieldOfView = AimingFov });
+        AspectCamera.Whole(view);
         var follow = scene.CreateObject("BattedBallCamera");
         follow.Transform.Position = BattedBallCameraPosition;
         var batted = follow.AddComponent(new Camera { FarClipPlane = FarPlane, NearClipPlane = 0.1f, FieldOfView = BattedBallCameraFov, Depth = 1 });
+        AspectCamera.Whole(follow);
         return [pitching, batted];
     }
 }
