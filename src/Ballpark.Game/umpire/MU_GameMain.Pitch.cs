@@ -15,7 +15,6 @@ public sealed partial class MU_GameMain
     private const int CameraHintFontSize = 96;
 
     // The pitch.
-    private const float SwingDelay = 1.2f;
     private const int PitchFov = 60;
     private static readonly Vector3 UmpireCameraAngles = new(0, 180, 0);
     /// <summary>Two strike decisions on two strikes, or a full count, make the next pitch one the batter hits.</summary>
@@ -132,7 +131,8 @@ public sealed partial class MU_GameMain
                     }
                     break;
                 case 1:
-                    if (Wait(SwingDelay))
+                    // The swing starts so that its contact pose meets the ball at the plate, however fast it comes.
+                    if (SecondsToPlate() <= BatterClips.ContactTime)
                     {
                         batterDriver.PlaySwing();
                         Next(StepsDone);
@@ -145,6 +145,15 @@ public sealed partial class MU_GameMain
             if (hittingFlag && strikeFlag) Hitting(true, false, false);
             else if (pitchingEndFlag) Judgement(true, false, false);
         }
+    }
+
+    /// <summary>How long the pitched ball needs to reach the contact point at its present speed; infinite while it is not coming.</summary>
+    private float SecondsToPlate()
+    {
+        var velocity = ballDriver.rb!.Velocity;
+        var toPlate = ballDriver.StartHitPos - ball!.Transform.Position;
+        float closing = Vector3.Dot(velocity, Vector3.Normalize(toPlate));
+        return closing > 0 ? toPlate.Length() / closing : float.PositiveInfinity;
     }
 
     // ---- HITTING ---------------------------------------------------------------------------------------------

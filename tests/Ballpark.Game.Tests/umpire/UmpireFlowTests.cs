@@ -73,6 +73,23 @@ public sealed class UmpireFlowTests
     }
 
     [Fact]
+    public void TheBatterSwingsIntoTheBallOfAHittingPitch()
+    {
+        using var m = new UmpireMatch(seed: 6);
+        m.RunUntil(PITTING);
+        m.Main.hittingCount = 99;
+        m.RunUntil(JUDGEMENT);
+        m.Call(m.TrueCall);
+        m.RunUntil(PITTING);
+        Assert.True(m.Main.hittingFlag);
+        m.RunUntil(HITTING);
+        // The ball is hit within a frame or two of the swing's contact pose.
+        var swing = m.Main.batter!.GetComponent<Animation>()!;
+        Assert.True(swing.IsPlaying(FigureDriver.Hit), "no swing at the hit");
+        Assert.InRange(swing[FigureDriver.Hit].Time, BatterClips.ContactTime - 0.05f, BatterClips.ContactTime + 0.05f);
+    }
+
+    [Fact]
     public void AGoodCallIsCountedAtOnceAndTheNextPitchFollows()
     {
         using var m = new UmpireMatch(seed: 4);
