@@ -143,12 +143,12 @@ public sealed class UmpireBalance
         yield return $"pitches reaching the ball-clear box: {P(Share(ReachedBox, NormalPitches))}";
         yield return $"strike-frame entries per pitch: {((float)FrameEntries / Math.Max(1, NormalPitches)).ToString("0.000", System.Globalization.CultureInfo.InvariantCulture)}";
         yield return $"release to plate: {S(FastestPitch)} to {S(SlowestPitch)}";
-        yield return $"pitch replays agreeing with the live flight: {P(PitchAgreement)}";
+        yield return $"pitch replays agreeing with the live flight: {P(PitchAgreement)} ({PitchAgreements} of {NormalPitches})";
         yield return $"hitting pitches entering the zone: {P(Share(HittingInZone, HittingPitches))}";
         yield return $"batted balls touching a wall: {P(Share(TouchedWall, BattedBalls))}";
         yield return $"batted balls foul: {P(FoulShare)}";
         yield return $"batted balls home runs: {P(HomerunShare)}";
-        yield return $"batted-ball replays agreeing with the live flight: {P(BattedAgreement)}";
+        yield return $"batted-ball replays agreeing with the live flight: {P(BattedAgreement)} ({BattedAgreements} of {BattedBalls})";
         yield return $"longest batted-ball record: {LongestRecord} samples";
     }
 }

@@ -2,7 +2,10 @@ using Ballpark.Platform;
 
 namespace Ballpark.Game;
 
-/// <summary>The strike zone: any ball entering it makes the pitch a strike; replayed balls inside it turn red.</summary>
+/// <summary>
+/// The strike zone: the live ball entering it makes the pitch a strike. Replay copies are judged where they are placed,
+/// on the flight before each, so they never pass for a strike the live ball did not make.
+/// </summary>
 public sealed class MU_ContStrikeZone : Behaviour
 {
     public static readonly Color ReplayStrikeColor = new(1, 0, 0, 1);
@@ -16,11 +19,5 @@ public sealed class MU_ContStrikeZone : Behaviour
     {
         if (script == null) return;
         if (other.Tag == MU_GameMain.BallTag) script.strikeFlag = true;
-        if (other.Tag == MU_GameMain.ReplayBallTag)
-        {
-            var renderer = other.GetComponentInChildren<MeshRenderer>();
-            if (renderer != null) renderer.Color = ReplayStrikeColor;
-            script.strikeFlag = true;
-        }
     }
 }

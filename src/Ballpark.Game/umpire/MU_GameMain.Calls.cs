@@ -395,7 +395,11 @@ public sealed partial class MU_GameMain
         mark.SetActive(true);
     }
 
-    /// <summary>A replay copy of the ball at sample <paramref name="i"/>, judged by the zone and walls as the live ball was.</summary>
+    /// <summary>
+    /// A replay copy of the ball at sample <paramref name="i"/>. A pitch's copy is red, and the pitch a strike, when the
+    /// flight from the sample before it touched the zone with the live ball's own radius; a batted ball's copies meet
+    /// the walls as the live ball did.
+    /// </summary>
     public SceneObject PlaceReplayBall(int i, bool named)
     {
         var copy = Scene.Instantiate(replayBall[0]);
@@ -404,7 +408,18 @@ public sealed partial class MU_GameMain
         copy.Transform.LocalPosition = BallRecord[i];
         copy.Transform.LocalRotation = BallRotate[i];
         copy.SetActive(true);
+        if (!named && SampleTouchesZone(i))
+        {
+            copy.GetComponent<MeshRenderer>()!.Color = MU_ContStrikeZone.ReplayStrikeColor;
+            strikeFlag = true;
+        }
         return copy;
+    }
+
+    private bool SampleTouchesZone(int i)
+    {
+        var zone = strikeZone!.Transform;
+        return SweptZone.Touches(BallRecord[Math.Max(0, i - 1)], BallRecord[i], LiveBallRadius, zone.Position, zone.Rotation, zoneBox.Size);
     }
 
     /// <summary>Removes every shown replay copy in one pass, without walking the scene; the hidden templates stay.</summary>

@@ -118,6 +118,9 @@ public sealed partial class MU_GameMain : MatchController<MU_GameMain.STATUS>
     private const int PlayFrameRate = 60;
 
     public static readonly int RECORD_COUNT = 512;
+
+    /// <summary>The live ball's judging radius, which the replay's swept test uses too.</summary>
+    public const float LiveBallRadius = UmpireScene.BallRadius;
     public static readonly int SE_THROW = SoundBank.Throw;
     public static readonly int SE_HITTING = SoundBank.HitClean;
     public static readonly int SE_MIT = SoundBank.Mitt;
@@ -190,6 +193,7 @@ public sealed partial class MU_GameMain : MatchController<MU_GameMain.STATUS>
     private TextLabel messageText = null!;
     private Image messageImage = null!;
     private UIRect messageRect = null!;
+    private BoxCollider zoneBox = null!;
     private TextLabel bannerText = null!;
     private TextLabel leftCallText = null!;
     private TextLabel rightCallText = null!;
@@ -239,6 +243,7 @@ public sealed partial class MU_GameMain : MatchController<MU_GameMain.STATUS>
         messageText = SceneLookup.Require<TextLabel>(UI[UiPanel.Message], TextName);
         messageImage = SceneLookup.Require<Image>(UI[UiPanel.Message]);
         messageRect = SceneLookup.Require<UIRect>(UI[UiPanel.Message]);
+        zoneBox = SceneLookup.Require<BoxCollider>(strikeZone!);
         bannerText = SceneLookup.Require<TextLabel>(UI[UiPanel.CallBanner], TextName);
         leftCallText = SceneLookup.Require<TextLabel>(UI[UiPanel.Call], LeftButtonName + "/" + TextName);
         rightCallText = SceneLookup.Require<TextLabel>(UI[UiPanel.Call], RightButtonName + "/" + TextName);
