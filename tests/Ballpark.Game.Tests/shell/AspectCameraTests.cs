@@ -24,9 +24,9 @@ public sealed class AspectCameraTests
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void TheViewKeepsThePortraitDesignOnAnyScreen(int w, int h, string part, float x, float y, float vw, float vh)
+    public void TheViewKeepsThePortraitDesignOnAnyScreen(int w, int h, string view, float x, float y, float vw, float vh)
     {
-        var camera = part == "whole" ? new AspectCamera() : new AspectCamera { aspect = new Vector2(9, 8), cameraSplitFlag = true, splitTop = part == "top" };
+        var camera = view == "whole" ? new AspectCamera() : new AspectCamera { aspect = new Vector2(9, 8), cameraSplitFlag = true, splitTop = view == "top" };
         var v = camera.Viewport(w, h);
         Assert.Equal(x, v.X, 3);
         Assert.Equal(y, v.Y, 3);

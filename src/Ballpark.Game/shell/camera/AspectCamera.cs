@@ -4,9 +4,9 @@ using Ballpark.Platform;
 namespace Ballpark.Game;
 
 /// <summary>
-/// Keeps its camera's view at the designed shape on any window: bars at the sides of a wider window, above and
-/// below on a taller one, in the colour of the scene's one background camera. A camera may also be the upper or
-/// lower half of a split design screen.
+/// Keeps its camera's picture at the game's portrait shape on any window: bars at the sides of a wider window, above
+/// and below on a taller one, in the colour of the scene's one background camera. A camera may also draw the upper or
+/// lower half of that portrait picture, as the two replay views do.
 /// </summary>
 public sealed class AspectCamera : Behaviour
 {
@@ -25,7 +25,7 @@ public sealed class AspectCamera : Behaviour
     private Camera _camera = null!;
     private ViewportRect lastGood = ViewportRect.Full;
 
-    /// <summary>The scene's background camera; one per scene, made by the first driver to start.</summary>
+    /// <summary>The camera that paints the bars; one per scene, made by whichever aspect camera starts first.</summary>
     public Camera? _backgroundCamera
     {
         get => Object.Scene.Items.TryGetValue(BackgroundCameraItem, out var c) && c is Camera cam && !cam.Object.IsDestroyed ? cam : null;
@@ -70,7 +70,7 @@ public sealed class AspectCamera : Behaviour
         });
     }
 
-    /// <summary>True while the camera's shape is exactly the designed one.</summary>
+    /// <summary>True while the camera's picture has exactly its intended shape.</summary>
     public bool IsChangeAspect() => _camera.Aspect == aspectRate;
 
     public void UpdateScreenRate()
@@ -96,8 +96,8 @@ public sealed class AspectCamera : Behaviour
     }
 
     /// <summary>
-    /// A half of the split design screen. Which side gets bars follows the whole design screen's shape, not the
-    /// half's: the pair always shares the design screen's centred column.
+    /// One of the two replay halves. Whether the bars go at the sides or above and below depends on the whole
+    /// portrait picture, not on the half, so the two halves always stack in the same centred column.
     /// </summary>
     private ViewportRect SplitViewport(int sw, int sh, float now)
     {
