@@ -65,7 +65,7 @@ public sealed partial class MB_GameMain : MatchController<MB_GameMain.STATUS>
     /// <summary>Indices into <see cref="bgm"/>; <see cref="Stop"/> stops the music.</summary>
     public static class Track
     {
-        public const int Stop = -1;
+        public const int Stop = MatchSound.StopTrack;
         public const int Opening = 0;
         public const int Match = 1;
         public const int Count = 2;

@@ -55,7 +55,7 @@ public sealed partial class MP_GameMain : MatchController<MP_GameMain.STATUS>
     /// <summary>Indices into <see cref="bgm"/>; <see cref="Stop"/> silences the music.</summary>
     public static class Track
     {
-        public const int Stop = -1;
+        public const int Stop = MatchSound.StopTrack;
         public const int Opening = 0;
         public const int Match = 1;
         public const int Count = 2;

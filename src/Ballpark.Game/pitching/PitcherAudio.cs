@@ -31,12 +31,7 @@ public static class PitcherAudio
 
     public static void Register(AssetLibrary assets)
     {
-        for (int i = 0; i < MusicPaths.Length; i++)
-        {
-            int index = i;
-            assets.RegisterClip(MusicPaths[i], () => Music[index].Value);
-        }
-        assets.RegisterClip(AmbiencePath, () => SoundBank.Make(SoundBank.CrowdMurmur));
+        MatchSound.RegisterMode(assets, MusicPaths, Music, AmbiencePath);
         assets.RegisterClip(HeartbeatPath, () => MadeHeartbeat.Value);
         assets.RegisterClip(MarkerPath, () => MadeMarker.Value);
     }

@@ -54,7 +54,7 @@ public sealed partial class MU_GameMain : MatchController<MU_GameMain.STATUS>
     /// <summary>Indices into <see cref="bgm"/>; <see cref="Stop"/> stops the music.</summary>
     public static class Track
     {
-        public const int Stop = -1;
+        public const int Stop = MatchSound.StopTrack;
         public const int Opening = 0;
         public const int Match = 1;
         public const int Replay = 2;

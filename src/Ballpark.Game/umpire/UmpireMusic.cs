@@ -21,20 +21,7 @@ public static class UmpireMusic
         new(() => ReplayPulse().ToLoopClip("umpire_replay", MusicPeak)),
     ];
 
-    private static readonly Lazy<AudioClip> MadeDakyu = new(() => SoundLevel.Finish(AirSounds.Whistle(), "umpire_dakyu", 0.8));
-
-    public static AudioClip Track(int index) => Made[index].Value;
-
-    public static void Register(AssetLibrary assets)
-    {
-        for (int i = 0; i < Paths.Length; i++)
-        {
-            int index = i;
-            assets.RegisterClip(Paths[i], () => Track(index));
-        }
-        assets.RegisterClip(AmbiencePath, () => SoundBank.Make(SoundBank.CrowdMurmur));
-        assets.RegisterClip(DakyuPath, () => MadeDakyu.Value);
-    }
+    public static void Register(AssetLibrary assets) => MatchSound.RegisterMode(assets, Paths, Made, AmbiencePath, DakyuPath);
 
     private static readonly ToneInstrument Brass = new()
     {
