@@ -173,10 +173,11 @@ internal sealed unsafe class TextRenderer : IDisposable
     }
 
     /// <summary>Draws text aligned in a rectangle (screen pixels, origin top-left), optionally with a dark outline.</summary>
-    public void Draw(string text, ScreenRect rect, float size, Platform.Color color, TextAlign align, bool outline)
+    /// <param name="requested">true when the caller has already asked for the text's letters this frame</param>
+    public void Draw(string text, ScreenRect rect, float size, Platform.Color color, TextAlign align, bool outline, bool requested = false)
     {
         if (string.IsNullOrEmpty(text) || size <= 0.5f || color.A <= 0) return;
-        Request(text);
+        if (!requested) Request(text);
         if (dirty) Rebuild();
         int lines = 1;
         foreach (var ch in text) if (ch == '\n') lines++;

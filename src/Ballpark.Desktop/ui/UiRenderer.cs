@@ -47,7 +47,7 @@ internal sealed class UiRenderer
             if (image != null && image.IsShown) DrawImage(item, image);
             var label = item.Object.GetComponent<TextLabel>();
             if (label != null && label.IsShown)
-                text.Draw(label.Text, item.Rect, label.FontSize * item.Scale, label.Color, label.Alignment, label.Outline);
+                text.Draw(label.Text, item.Rect, label.FontSize * item.Scale, label.Color, label.Alignment, label.Outline, requested: true);
             if (turned)
             {
                 Raylib_cs.Rlgl.DrawRenderBatchActive();

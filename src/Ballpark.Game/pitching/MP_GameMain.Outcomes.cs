@@ -46,7 +46,7 @@ public sealed partial class MP_GameMain
             switch (sequence)
             {
                 case 0:
-                    if (ClipTime(batterAnimation, FigureDriver.Fail) >= MissSwingClipTime)
+                    if (FigureDriver.ClipTime(batterAnimation, FigureDriver.Fail) >= MissSwingClipTime)
                     {
                         PlaySe(SE_SWING);
                         Next(1);
@@ -119,7 +119,7 @@ public sealed partial class MP_GameMain
             switch (sequence)
             {
                 case 0:
-                    if (ClipTime(batterAnimation, FigureDriver.Hit) >= ContactClipTime)
+                    if (FigureDriver.ClipTime(batterAnimation, FigureDriver.Hit) >= ContactClipTime)
                     {
                         cam[View.Pitching].Enabled = false;
                         cam[View.BattedBall].Enabled = true;

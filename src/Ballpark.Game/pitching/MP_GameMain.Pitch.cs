@@ -193,7 +193,7 @@ public sealed partial class MP_GameMain
         }
         if (chk && Finished)
         {
-            float shoot = ClipTime(pitcherAnimation, FigureDriver.Shoot);
+            float shoot = FigureDriver.ClipTime(pitcherAnimation, FigureDriver.Shoot);
             if (pitchingResult == PitchResult.Ball) Ball(true, false, false);
             else if (pitchingResult == PitchResult.SwingAndMiss) { if (shoot >= StrikeClipTime) Strike(true, false, false); }
             else if (shoot >= HittingClipTime) Hitting(true, false, false);

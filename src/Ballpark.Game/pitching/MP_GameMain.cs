@@ -381,7 +381,4 @@ public sealed partial class MP_GameMain : MatchController<MP_GameMain.STATUS>
         messageImage.Color = colour;
         messageText.Text = text;
     }
-
-    /// <summary>How far an action clip has played; 0 while another clip plays.</summary>
-    private static float ClipTime(Animation animation, string clip) => animation.IsPlaying(clip) ? animation[clip].Time : 0f;
 }

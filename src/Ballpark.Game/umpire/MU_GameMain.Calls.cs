@@ -233,7 +233,7 @@ public sealed partial class MU_GameMain
                     }
                     break;
                 case 1:
-                    if (ClipTime(batterAnimation, FigureDriver.Hit) >= ContactClipTime) Next(2);
+                    if (FigureDriver.ClipTime(batterAnimation, FigureDriver.Hit) >= ContactClipTime) Next(2);
                     break;
                 case 2:
                     // The walls judge the replayed balls; the camera stops following once one has.

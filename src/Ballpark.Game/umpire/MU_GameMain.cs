@@ -323,7 +323,4 @@ public sealed partial class MU_GameMain : MatchController<MU_GameMain.STATUS>
         if (type == MU_ContWall.HomerunWall) homerunFlag = true;
         else if (type == MU_ContWall.FoulWall) foulFlag = true;
     }
-
-    /// <summary>How far an action clip has played; 0 while another clip plays.</summary>
-    private static float ClipTime(Animation animation, string clip) => animation.IsPlaying(clip) ? animation[clip].Time : 0f;
 }

@@ -15,6 +15,9 @@ public abstract class FigureDriver : Behaviour
 
     public bool bEnd = true;
 
+    /// <summary>How far a figure's clip has played; 0 while another clip plays (or none).</summary>
+    public static float ClipTime(Animation animation, string clip) => animation.IsPlaying(clip) ? animation[clip].Time : 0f;
+
     private Animation? animation;
 
     /// <summary>The scene object of the animated figure.</summary>

@@ -14,7 +14,7 @@ public sealed class HeldBall : Behaviour
 
     /// <summary>True from the first frame tick at which the pitch's clip time has reached the release.</summary>
     public static bool Released(Animation animation, float releaseTime) =>
-        animation.IsPlaying(FigureDriver.Shoot) && animation[FigureDriver.Shoot].Time >= releaseTime;
+        FigureDriver.ClipTime(animation, FigureDriver.Shoot) >= releaseTime;
 
     protected override void Update()
     {
