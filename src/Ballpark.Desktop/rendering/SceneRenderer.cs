@@ -206,8 +206,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
             float pixels = d.Lod == null && d.MinimumPixelRadius <= 0 ? float.MaxValue : cull.PixelRadius(c.Z, d.Radius, viewportHeight);
             var world = d.World;
             float radius = d.Radius;
+            bool unlit = d.Unlit;
             if (pixels < d.MinimumPixelRadius)
             {
+                // A ball drawn at its least size is a marker to follow: flat and bright, never its shaded underside.
+                unlit = true;
                 // Grown about its centre until it covers the pixels asked for.
                 float grow = d.MinimumPixelRadius / Math.Max(pixels, 1e-3f);
                 world.M11 *= grow; world.M12 *= grow; world.M13 *= grow;
@@ -218,11 +221,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
             if (d.Lod == PrimitiveShape.Sphere && pixels < ImpostorBelowPixels)
             {
-                impostors.Add(d.Color, d.Unlit, Handedness.ToRaylib(d.Centre), radius * SphereRadiusOfBounds);
+                impostors.Add(d.Color, unlit, Handedness.ToRaylib(d.Centre), radius * SphereRadiusOfBounds);
                 continue;
             }
             var mesh = d.Lod is PrimitiveShape shape ? DetailFor(shape, d.Mesh, pixels) : d.Mesh;
-            var key = new BatchKey(mesh, d.Color, d.Unlit, d.TwoSided);
+            var key = new BatchKey(mesh, d.Color, unlit, d.TwoSided);
             if (!batches.TryGetValue(key, out var batch)) batches[key] = batch = new InstanceBatch();
             batch.Add(world);
         }

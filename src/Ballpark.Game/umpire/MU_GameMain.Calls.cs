@@ -346,10 +346,12 @@ public sealed partial class MU_GameMain
         return false;
     }
 
-    /// <summary>Over the split replay the message sits low in the upper view, clear of the seam and of the zone.</summary>
+    /// <summary>Over a replay the message leaves what decided the call in view: the seam and zone, or the fence and pole.</summary>
     private void ShowMessage(string text, Color color)
     {
-        messageRect.Offset = cam[View.SideReplay].Enabled ? ReplayMessageCentre : MessageCentre;
+        messageRect.Offset = cam[View.SideReplay].Enabled ? ReplayMessageCentre
+                           : cam[View.BattedBall].Enabled ? BattedReplayMessageCentre
+                           : MessageCentre;
         UI[UiPanel.Message].SetActive(true);
         messageImage.Color = color;
         messageText.Text = text;

@@ -158,6 +158,23 @@ public sealed partial class MU_GameMain
 
     // ---- HITTING ---------------------------------------------------------------------------------------------
 
+    private static readonly BallparkLayout Park = new(UmpireScene.HomePlate);
+
+    /// <summary>Seconds over which the view turns from the ball alone to its framing with the nearer pole.</summary>
+    private const float FramingEaseSeconds = 0.5f;
+
+    /// <summary>
+    /// The view follows the ball, turned as far towards the nearer foul pole as keeps the ball in the picture, so the
+    /// fence and the pole come into view as the ball comes down: what a player judges HOMERUN or FOUL by.
+    /// </summary>
+    private void FollowBattedBall()
+    {
+        var view = cam[View.Umpire];
+        var at = ball!.Transform.Position;
+        view.Transform.LookAt(FollowFraming.Aim(view.Transform.Position, at, Park.NearerFoulPoleAtFence(at), HittingFov,
+                                                view.Aspect, count / FramingEaseSeconds));
+    }
+
     public void Hitting(bool init, bool cont, bool chk)
     {
         if (init)
@@ -178,7 +195,7 @@ public sealed partial class MU_GameMain
             switch (sequence)
             {
                 case 0:
-                    cam[View.Umpire].Transform.LookAt(ball!.Transform.Position);
+                    FollowBattedBall();
                     cam[View.Umpire].FieldOfView = HittingFov;
                     if (foulFlag || homerunFlag) Next(1);
                     break;

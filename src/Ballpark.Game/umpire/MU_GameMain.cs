@@ -107,9 +107,13 @@ public sealed partial class MU_GameMain : MatchController<MU_GameMain.STATUS>
     public const float ShadowHeight = 37.56f;
 
     public static readonly Color LampOn = new(1, 1, 1, 1);
-    /// <summary>The message panel's centre below the top of the 1080 x 1920 HUD; over the split replay, its upper half's.</summary>
+    /// <summary>
+    /// The message panel's centre below the top of the 1080 x 1920 HUD; over the split replay, its upper half's; over
+    /// the batted-ball replay, low over the infield, leaving the fence, the pole and the ball's end in view.
+    /// </summary>
     public static readonly System.Numerics.Vector2 MessageCentre = new(0, 910);
     public static readonly System.Numerics.Vector2 ReplayMessageCentre = new(0, 800);
+    public static readonly System.Numerics.Vector2 BattedReplayMessageCentre = new(0, 1480);
 
     public static readonly Color LampOff = new(0.375f, 0.375f, 0.375f, 1);
 

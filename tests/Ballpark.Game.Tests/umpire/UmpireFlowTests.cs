@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ballpark.Game;
 using Ballpark.Platform;
 using static Ballpark.Game.MU_GameMain.STATUS;
@@ -196,6 +197,12 @@ public sealed class UmpireFlowTests
         m.RunUntil(REPLAY2, 5);
         Assert.Equal(homerun, m.Main.homerunFlag);
         Assert.Equal("GOOD CALL!", m.Text(MU_GameMain.UiPanel.Message));
+        // The verdict leaves the pole's foot and the ball's end in view: the view stopped on the ball at the wall.
+        var verdict = m.Game.UI.RectOf(m.Main.UI[MU_GameMain.UiPanel.Message])!.Value;
+        var view = m.Main.cam[MU_GameMain.View.BattedBall];
+        var foot = view.WorldToScreenPoint(m.Main.pole.Transform.Position - new Vector3(0, UmpireScene.PoleHeight / 2, 0))!.Value;
+        foreach (var (x, y) in new[] { (foot.X, m.Game.Screen.Height - foot.Y), (m.Game.Screen.Width / 2f, m.Game.Screen.Height / 2f) })
+            Assert.False(verdict.Contains(new Vector2(x, y)), $"the verdict {verdict} covers ({x}, {y})");
         Assert.Equal(0, m.Main.strikeCount + m.Main.ballCount);
         Assert.Equal(MU_GameMain.LampOff, m.Lamp("Scount1"));
         m.RunUntil(PITTING);

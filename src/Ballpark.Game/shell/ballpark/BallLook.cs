@@ -9,8 +9,8 @@ namespace Ballpark.Game;
 /// </summary>
 public static class BallLook
 {
-    /// <summary>About three pixels across, however far the ball flies.</summary>
-    public const float MinimumPixelRadius = 1.5f;
+    /// <summary>About five pixels across, however far the ball flies.</summary>
+    public const float MinimumPixelRadius = 2.5f;
 
     public const string SeamsName = "Seams";
 

@@ -8,9 +8,9 @@ namespace Ballpark.Game;
 /// </summary>
 public sealed class BallTrail : Behaviour
 {
-    public const int Dots = 10;
-    /// <summary>Frames between two dots: the trail spans about a third of a second at 60 frames a second.</summary>
-    public const int FramesApart = 2;
+    public const int Dots = 16;
+    /// <summary>Frames between two dots: one, so the dots run together into a streak of about a quarter second at 60 frames a second.</summary>
+    public const int FramesApart = 1;
     private const float FirstAlpha = 0.55f, FirstScale = 0.9f, LastScale = 0.35f;
 
     public SceneObject? ball;

@@ -209,7 +209,7 @@ public static class BallparkBuilder
         foreach (var side in new[] { -45f, 45f })
         {
             var at = Direction(side) * (FoulPoleDistance + 0.5f);
-            m.Cylinder(at, 0.18f, 0.15f, FoulPoleHeight, PoleYellow, 10);
+            m.Cylinder(at, FoulPoleRadius, FoulPoleRadius * 0.85f, FoulPoleHeight, PoleYellow, 10);
         }
         foreach (var angle in new[] { -100f, -62f, -25f, 25f, 62f, 100f })
         {

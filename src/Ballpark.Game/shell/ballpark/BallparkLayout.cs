@@ -24,12 +24,20 @@ public sealed record BallparkLayout(Vector3 HomePlate)
     public const float StandDepth = 34f;
     public const float StandRise = 17f;
     public const float FoulPoleHeight = 16f;
+    /// <summary>Thicker than a real pole, so it reads from home plate a hundred metres away.</summary>
+    public const float FoulPoleRadius = 0.35f;
 
     /// <summary>A point on the field given relative to home plate.</summary>
     public Vector3 At(float x, float y, float z) => HomePlate + new Vector3(x, y, z);
 
     /// <summary>The pitcher's rubber, on top of the mound.</summary>
     public Vector3 Rubber => At(0, MoundHeight, -MoundDistance);
+
+    /// <summary>The foot of a foul pole: <paramref name="side"/> below 0 the pole on the -x side, else the +x one.</summary>
+    public Vector3 FoulPole(float side) => HomePlate + BallparkBuilder.Direction(side < 0 ? -45f : 45f) * (FoulPoleDistance + 0.5f);
+
+    /// <summary>Where the foul pole on the side of <paramref name="point"/> meets the top of the fence.</summary>
+    public Vector3 NearerFoulPoleAtFence(Vector3 point) => FoulPole(point.X - HomePlate.X) + new Vector3(0, FenceHeight, 0);
 
     /// <summary>Distance from home to the outfield fence along a direction <paramref name="degrees"/> off centre field (±45 are the foul lines).</summary>
     public static float FenceDistance(float degrees)
