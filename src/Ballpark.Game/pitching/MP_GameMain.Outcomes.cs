@@ -130,6 +130,7 @@ public sealed partial class MP_GameMain
                         if (pitchingResult == PitchResult.FoulContact) ballDriver.StartFoulFlag = true;
                         else if (pitchingResult == PitchResult.HitContact) ballDriver.StartBattingFlag = true;
                         PlaySe(SE_HITTING);
+                        if (ballTrail != null) ballTrail.Emitting = true;
                         Next(1);
                     }
                     break;
@@ -141,6 +142,7 @@ public sealed partial class MP_GameMain
                     if (Wait(AfterReportSeconds)) Next(3);
                     break;
                 case 3:
+                    if (ballTrail != null) ballTrail.Emitting = false;
                     ShowMessage(MessageGreen, "");
                     if (homerunFlag)
                     {

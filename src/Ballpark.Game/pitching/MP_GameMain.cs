@@ -171,6 +171,7 @@ public sealed partial class MP_GameMain : MatchController<MP_GameMain.STATUS>
     public SceneObject? pitcher;
     public SceneObject? ball;
     public SceneObject? shadow;
+    public BallTrail? ballTrail;
     public Vector3[] camPos = new Vector3[Preset.Count];
     public Vector3[] camRot = new Vector3[Preset.Count];
     public float[] fov = new float[Preset.Count];

@@ -86,7 +86,8 @@ public static class PitcherScene
         ball.Transform.Position = releasePoint;
         var ballMesh = scene.CreateObject("BallMesh", ball);
         ballMesh.Transform.LocalScale = new Vector3(2 * DrawnRadius);
-        ballMesh.AddComponent(new MeshRenderer { Mesh = Mesh.Sphere, Color = Color.White });
+        ballMesh.AddComponent(new MeshRenderer { Mesh = Mesh.Sphere });
+        BallLook.Dress(ballMesh);
         ball.AddComponent(new Rigidbody { Mass = BallMass, UseGravity = true });
         ball.AddComponent(new SphereCollider { Radius = BallRadius });
         ball.AddComponent(new MP_ContBall { contactPos = ContactPoint });
@@ -115,6 +116,8 @@ public static class PitcherScene
         game.pitcher = pitcher;
         game.ball = ball;
         game.shadow = shadow;
+        // The trail follows the drawn ball, whose size it takes for its dots.
+        game.ballTrail = scene.CreateObject("BallTrail").AddComponent(new BallTrail { ball = ballMesh });
         game.camPos = [AimingPosition, ThrowPosition];
         game.camRot = [AimingAngles, ThrowAngles];
         game.fov = [AimingFov, ThrowFov];
