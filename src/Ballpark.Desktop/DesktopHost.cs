@@ -25,7 +25,9 @@ public static class DesktopHost
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        game.StartTrace?.Mark("opening the window");
         Raylib.InitWindow(Math.Max(1, settings.Width), Math.Max(1, settings.Height), Title);
+        game.StartTrace?.Mark("window open");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("The window could not be opened.");
@@ -37,6 +39,7 @@ public static class DesktopHost
         try
         {
             using var renderer = new FrameRenderer(game.Log);
+            game.StartTrace?.Mark("renderer made");
             return Loop(game, settings, script, renderer, window, feed);
         }
         finally
@@ -52,7 +55,11 @@ public static class DesktopHost
         var input = new DesktopInput();
         var shots = new PictureShots(game.Log);
         var frame = new InputFrame();
-        Action draw = () => renderer.Draw(game);
+        Action draw = () =>
+        {
+            game.StartTrace?.Mark("first frame updated");
+            renderer.Draw(game);
+        };
         if (script != null) script.Screenshot ??= settings.Screenshots.Request;
         int appliedRate = -1, frames = 0;
         UpdateScreen(game);
@@ -89,7 +96,9 @@ public static class DesktopHost
             else if (done && settings.ScreenshotPath != null)
                 game.Log.Warning($"screenshot {settings.ScreenshotPath} skipped: the window was minimised, so nothing was drawn.");
             ScreenshotKeyGuard.BeforeEndDrawing();
+            game.StartTrace?.Mark("first frame drawn");
             Raylib.EndDrawing();
+            game.StartTrace?.Finish("first frame shown");
             if (done) break;
         }
         if (script?.Error is string error)

@@ -13,12 +13,15 @@ public static class Launcher
 
     public static int Start(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
+        var trace = new StartTrace();
+        trace.Mark("main entered");
         var scenes = BallparkGame.CreateScenes();
         var parse = LaunchCommandLine.Parse(args, scenes.Names, output, error, AutoplayPolicies(scenes));
-        return parse.Settings is LaunchSettings settings ? Run(settings, scenes, output, error) : parse.ExitCode;
+        trace.Mark("command line read");
+        return parse.Settings is LaunchSettings settings ? Run(settings, scenes, output, error, trace) : parse.ExitCode;
     }
 
-    public static int Run(LaunchSettings settings, SceneRegistry scenes, TextWriter output, TextWriter error)
+    public static int Run(LaunchSettings settings, SceneRegistry scenes, TextWriter output, TextWriter error, StartTrace? trace = null)
     {
         IReadOnlyList<string>? scriptLines = null;
         if (settings.ScriptPath is string scriptPath)
@@ -50,6 +53,12 @@ public static class Launcher
         using var game = settings.Headless
             ? new GameContext(options, scenes, new SilentAudioDevice(), new LoggingUrlOpener(log), log)
             : CreateDesktopGame(options, scenes, log);
+        if (!settings.Headless && trace != null)
+        {
+            trace.LogTo(log);
+            trace.Mark("game made");
+            game.StartTrace = trace;
+        }
         game.Screen.Width = settings.Width;
         game.Screen.Height = settings.Height;
         BallparkGame.Install(game);
@@ -72,6 +81,7 @@ public static class Launcher
         }
 
         game.Start();
+        game.StartTrace?.Mark("first scene built");
         int code = settings.Headless ? RunHeadless(game, settings, script, error) : RunDesktop(game, settings, script, WindowStatePath(settings, recordsPath));
         if (game.Autoplay != null)
             foreach (var line in GameDump.Store(game.Store)) output.WriteLine(line);

@@ -56,23 +56,21 @@ internal sealed unsafe class TextRenderer : IDisposable
     private void Rebuild()
     {
         dirty = false;
+        long began = System.Diagnostics.Stopwatch.GetTimestamp();
         Unload();
         fontOf = FontCoverage.Assign(requested, candidates.Count, Coverage);
         foreach (var group in fontOf.GroupBy(kv => kv.Value).OrderBy(g => g.Key))
         {
             var data = FontFile(candidates[group.Key]);
             var codepoints = group.Select(kv => kv.Key).Order().ToArray();
-            var font = data == null ? default : Raylib.LoadFontFromMemory(".ttf", data, AtlasSize, codepoints, codepoints.Length);
-            if (data == null || !Raylib.IsFontValid(font) || font.GlyphCount == 0)
+            if (data == null || !GlyphAtlas.TryLoad(data, AtlasSize, codepoints, AtlasOutline, out var font, out var outlineTexture) || font.GlyphCount == 0)
             {
                 foreach (var cp in codepoints) fontOf.Remove(cp);
                 log.Warning($"The font {candidates[group.Key]} could not be loaded.");
                 continue;
             }
             var outline = font;
-            outline.Texture = OutlineAtlas.Make(font.Texture, AtlasOutline);
-            Smooth(ref font.Texture);
-            Smooth(ref outline.Texture);
+            outline.Texture = outlineTexture;
             int index = fonts.Count;
             fonts.Add(new LoadedFont(font, Advances(font), owned: true) { Outline = outline });
             foreach (var cp in codepoints) fontOf[cp] = index;
@@ -80,17 +78,12 @@ internal sealed unsafe class TextRenderer : IDisposable
         foreach (var cp in requested)
             if (!fontOf.ContainsKey(cp) && reportedMissing.Add(cp) && candidates.Count > 0)
                 log.Warning($"No installed font has a glyph for '{char.ConvertFromUtf32(cp)}' (U+{cp:X4}); it is drawn as nothing.");
+        log.Info($"text: {requested.Count} letters from {fonts.Count} fonts rasterised in {System.Diagnostics.Stopwatch.GetElapsedTime(began).TotalMilliseconds:0} ms");
         if (fonts.Count == 0)
         {
             var builtIn = Raylib.GetFontDefault();
             fallback = new LoadedFont(builtIn, Advances(builtIn), owned: false);
         }
-    }
-
-    private static void Smooth(ref Raylib_cs.Texture2D texture)
-    {
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
     }
 
     private CmapCoverage? Coverage(int index)
