@@ -25,11 +25,14 @@ public static class DesktopHost
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // Made first: it rasterises the first letters on a worker while the window opens.
+        var text = new TextRenderer(game.Log);
         game.StartTrace?.Mark("opening the window");
         Raylib.InitWindow(Math.Max(1, settings.Width), Math.Max(1, settings.Height), Title);
         game.StartTrace?.Mark("window open");
         if (!Raylib.IsWindowReady())
         {
+            text.Dispose();
             Console.Error.WriteLine("The window could not be opened.");
             return 2;
         }
@@ -38,7 +41,7 @@ public static class DesktopHost
         var window = WindowKeeper.Place(settings, game.Log);
         try
         {
-            using var renderer = new FrameRenderer(game.Log);
+            using var renderer = new FrameRenderer(game.Log, text);
             game.StartTrace?.Mark("renderer made");
             return Loop(game, settings, script, renderer, window, feed);
         }
