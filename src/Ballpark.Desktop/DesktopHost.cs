@@ -18,10 +18,16 @@ public static class DesktopHost
     public static bool CanOpenDisplay(out string reason) => DisplayProbe.CanOpen(out reason);
 
     /// <summary>Runs the game in a window until it quits, the window closes, or the run's limit is reached. Returns the exit code.</summary>
-    public static int Run(GameContext game, DesktopSettings settings, ScriptRunner? script) => Run(game, settings, script, null);
+    public static int Run(GameContext game, DesktopSettings settings, ScriptRunner? script) => Run(game, settings, script, null, null);
+
+    /// <summary>
+    /// As <see cref="Run(GameContext, DesktopSettings, ScriptRunner?)"/> while <paramref name="starting"/> builds the
+    /// first scene on a worker: the window opens meanwhile, and nothing of the game runs on this thread until it is done.
+    /// </summary>
+    public static int Run(GameContext game, DesktopSettings settings, ScriptRunner? script, Task starting) => Run(game, settings, script, null, starting);
 
     /// <summary>As <see cref="Run(GameContext, DesktopSettings, ScriptRunner?)"/>, with extra input added to every frame (benchmarks and screenshots).</summary>
-    internal static int Run(GameContext game, DesktopSettings settings, ScriptRunner? script, Action<InputFrame>? feed)
+    internal static int Run(GameContext game, DesktopSettings settings, ScriptRunner? script, Action<InputFrame>? feed, Task? starting = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -30,6 +36,7 @@ public static class DesktopHost
         game.StartTrace?.Mark("opening the window");
         Raylib.InitWindow(Math.Max(1, settings.Width), Math.Max(1, settings.Height), Title);
         game.StartTrace?.Mark("window open");
+        starting?.GetAwaiter().GetResult();
         if (!Raylib.IsWindowReady())
         {
             text.Dispose();

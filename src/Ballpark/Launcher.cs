@@ -80,9 +80,22 @@ public static class Launcher
             }
         }
 
-        game.Start();
-        game.StartTrace?.Mark("first scene built");
-        int code = settings.Headless ? RunHeadless(game, settings, script, error) : RunDesktop(game, settings, script, WindowStatePath(settings, recordsPath));
+        int code;
+        if (settings.Headless)
+        {
+            game.Start();
+            code = RunHeadless(game, settings, script, error);
+        }
+        else
+        {
+            // The first scene is built on a worker while the window opens; the window waits for it before its first frame.
+            var starting = Task.Run(() =>
+            {
+                game.Start();
+                game.StartTrace?.Mark("first scene built");
+            });
+            code = RunDesktop(game, settings, script, WindowStatePath(settings, recordsPath), starting);
+        }
         if (game.Autoplay != null)
             foreach (var line in GameDump.Store(game.Store)) output.WriteLine(line);
         output.Flush();
@@ -144,7 +157,7 @@ public static class Launcher
 
     private static string FolderOf(string fullPath) => Path.GetDirectoryName(fullPath) ?? fullPath;
 
-    private static int RunDesktop(GameContext game, LaunchSettings settings, ScriptRunner? script, string? windowStatePath) =>
+    private static int RunDesktop(GameContext game, LaunchSettings settings, ScriptRunner? script, string? windowStatePath, Task starting) =>
         DesktopHost.Run(game, new DesktopSettings
         {
             Width = settings.Width,
@@ -155,5 +168,5 @@ public static class Launcher
             Frames = settings.Frames,
             Seconds = settings.Seconds,
             ScreenshotPath = settings.ScreenshotPath,
-        }, script);
+        }, script, starting);
 }

@@ -22,9 +22,12 @@ public sealed class StartTrace
     /// <summary>Sends the steps marked so far, and every later one, to <paramref name="target"/>.</summary>
     public void LogTo(Log target)
     {
-        log = target;
-        foreach (var line in pending) log.Info(line);
-        pending.Clear();
+        lock (pending)
+        {
+            log = target;
+            foreach (var line in pending) log.Info(line);
+            pending.Clear();
+        }
     }
 
     /// <summary>True once the first frame was drawn; later steps are not traced.</summary>
@@ -34,6 +37,12 @@ public sealed class StartTrace
     public double SinceProcessStart => (DateTime.Now - processStart).TotalMilliseconds;
 
     public void Mark(string step)
+    {
+        lock (pending) MarkInTurn(step);
+    }
+
+    // Steps may be marked on a worker too (the first scene's build).
+    private void MarkInTurn(string step)
     {
         if (Finished) return;
         double now = SinceProcessStart;
@@ -46,7 +55,10 @@ public sealed class StartTrace
     /// <summary>The last step: marks it and ends the trace.</summary>
     public void Finish(string step)
     {
-        Mark(step);
-        Finished = true;
+        lock (pending)
+        {
+            MarkInTurn(step);
+            Finished = true;
+        }
     }
 }
