@@ -16,7 +16,7 @@ public static class Launcher
         var trace = new StartTrace();
         trace.Mark("main entered");
         var scenes = BallparkGame.CreateScenes();
-        var parse = LaunchCommandLine.Parse(args, scenes.Names, output, error, AutoplayPolicies(scenes));
+        var parse = LaunchCommandLine.Parse(args, scenes.Names, output, error, () => AutoplayPolicies(scenes));
         trace.Mark("command line read");
         return parse.Settings is LaunchSettings settings ? Run(settings, scenes, output, error, trace) : parse.ExitCode;
     }
