@@ -46,7 +46,9 @@ public sealed class StartTrace
     {
         if (Finished) return;
         double now = SinceProcessStart;
-        var line = $"start: {step} at {now:0} ms (+{now - last:0})";
+        // What the JIT has done so far, on every thread: the part of the start a precompiled build would save.
+        var line = $"start: {step} at {now:0} ms (+{now - last:0}; jit {System.Runtime.JitInfo.GetCompiledMethodCount()} methods, " +
+                   $"{System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:0} ms)";
         if (log != null) log.Info(line);
         else pending.Add(line);
         last = now;
