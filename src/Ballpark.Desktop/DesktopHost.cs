@@ -29,6 +29,7 @@ public static class DesktopHost
     /// <summary>As <see cref="Run(GameContext, DesktopSettings, ScriptRunner?)"/>, with extra input added to every frame (benchmarks and screenshots).</summary>
     internal static int Run(GameContext game, DesktopSettings settings, ScriptRunner? script, Action<InputFrame>? feed, Task? starting = null)
     {
+        DesktopAudio.WaitUntilOpen(game.Audio);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         // Made first: it rasterises the first letters on a worker while the window opens.

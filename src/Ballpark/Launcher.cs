@@ -149,7 +149,7 @@ public static class Launcher
     }
 
     private static GameContext CreateDesktopGame(GameOptions options, SceneRegistry scenes, Log log) =>
-        new(options, scenes, DesktopAudio.Create(options.Mute, log), new SystemUrlOpener(log), log);
+        new(options, scenes, DesktopAudio.CreateInBackground(options.Mute, log), new SystemUrlOpener(log), log);
 
     /// <summary>The window's remembered placement lives beside the records, and only where records are kept on disk.</summary>
     public static string? WindowStatePath(LaunchSettings settings, string recordsPath) =>
