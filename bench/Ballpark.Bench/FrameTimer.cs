@@ -17,7 +17,6 @@ public sealed class FrameTimer : Behaviour
     public Func<string>? State { get; set; }
     public Dictionary<string, List<double>> ByState { get; } = new();
     public long AllocatedBytes { get; private set; }
-    public DateTime? FirstFrameShown { get; private set; }
     public bool Done => FrameMilliseconds.Count >= MeasuredFrames;
 
     private long allocatedAtStart;
@@ -27,8 +26,6 @@ public sealed class FrameTimer : Behaviour
     {
         long now = Stopwatch.GetTimestamp();
         seen++;
-        // The second tick comes after the first frame was drawn and shown.
-        if (seen == 2) FirstFrameShown = DateTime.Now;
         if (seen == WarmupFrames) allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
         if (seen > WarmupFrames && !Done)
         {

@@ -28,24 +28,63 @@ bool CheckDisplay()
     return false;
 }
 
-// Process start to the first drawn frame: the real game's title, beside a bare raylib window opened in a process of
-// its own, each the best of a few runs.
+// Process start to the first drawn frame: the real executable's title (its own start trace, from the build output
+// beside this bench's), beside a bare raylib window opened in a process of this bench, taken in turn, best and
+// median of a few runs each; then the steps of the title's median run.
 void Startup()
 {
-    const int Runs = 3;
+    const int Runs = 5;
+    const string Shown = "start: first frame shown at ";
     var self = Environment.ProcessPath!;
-    var dll = typeof(FrameTimer).Assembly.Location;
-    double Best(string which) => Enumerable.Range(0, Runs).Select(_ =>
+    var game = GameExecutable();
+    if (!File.Exists(game))
     {
-        var p = Process.Start(new ProcessStartInfo(self, [dll, which]) { RedirectStandardOutput = true })!;
+        Console.WriteLine($"startup skipped: {game} is not built (dotnet build -c Release)");
+        return;
+    }
+    string[] titleArgs = [game, "--verbose", "--records", "", "--frames", "3", "--size", $"{BenchWidth}x{BenchHeight}"];
+    var bare = new List<double>();
+    var title = new List<(double Ms, List<string> Steps)>();
+    for (int i = 0; i < Runs; i++)
+    {
+        bare.Add(LastNumber(Run(self, [typeof(FrameTimer).Assembly.Location, "startup-bare"]).Output));
+        var (output, errors) = Run(self, titleArgs);
+        var steps = errors.Split('\n').Select(l => l.Trim()).Where(l => l.StartsWith("[info] start: ", StringComparison.Ordinal)).ToList();
+        var shown = steps.LastOrDefault(l => l.Contains(Shown, StringComparison.Ordinal));
+        title.Add((shown == null ? double.NaN : LeadingNumber(shown[(shown.IndexOf(Shown, StringComparison.Ordinal) + Shown.Length)..]), steps));
+    }
+    var byTime = title.OrderBy(t => t.Ms).ToList();
+    double bareBest = bare.Min(), bareMedian = bare.Order().ElementAt(Runs / 2), titleBest = byTime[0].Ms, titleMedian = byTime[Runs / 2].Ms;
+    Console.WriteLine($"startup: process start to first drawn frame: title {titleBest:0} ms, bare window {bareBest:0} ms ({titleBest / bareBest:0.0}x); " +
+                      $"medians {titleMedian:0} / {bareMedian:0} ms ({titleMedian / bareMedian:0.0}x), {Runs} runs each in turn");
+    Console.WriteLine("startup steps (median run): " + string.Join(", ", byTime[Runs / 2].Steps.Select(l => l["[info] start: ".Length..])));
+
+    static (string Output, string Errors) Run(string file, string[] arguments)
+    {
+        var p = Process.Start(new ProcessStartInfo(file, arguments) { RedirectStandardOutput = true, RedirectStandardError = true })!;
+        var errors = p.StandardError.ReadToEndAsync();
         string output = p.StandardOutput.ReadToEnd();
         p.WaitForExit();
-        // The native library may print its own lines first; the figure is the last one.
-        var last = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).LastOrDefault() ?? "";
-        return double.TryParse(last, System.Globalization.CultureInfo.InvariantCulture, out var ms) ? ms : double.NaN;
-    }).Min();
-    double bare = Best("startup-bare"), title = Best("startup-title");
-    Console.WriteLine($"startup: process start to first drawn frame: title {title:0} ms, bare window {bare:0} ms ({title / bare:0.0}x)");
+        return (output, errors.Result);
+    }
+
+    // The native library may print its own lines first; the figure is the last one.
+    static double LastNumber(string output) =>
+        double.TryParse(output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).LastOrDefault(),
+                        System.Globalization.CultureInfo.InvariantCulture, out var ms) ? ms : double.NaN;
+
+    static double LeadingNumber(string text) =>
+        double.TryParse(new string(text.TakeWhile(char.IsAsciiDigit).ToArray()), System.Globalization.CultureInfo.InvariantCulture, out var ms) ? ms : double.NaN;
+}
+
+// The game's build output of the same configuration as this bench: bench/Ballpark.Bench/bin/CONFIG/TFM beside
+// src/Ballpark/bin/CONFIG/TFM.
+string GameExecutable()
+{
+    var here = AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar);
+    var project = Path.GetFullPath(Path.Combine(here, "..", "..", ".."));
+    var configuration = Path.GetRelativePath(Path.Combine(project, "bin"), here);
+    return Path.GetFullPath(Path.Combine(project, "..", "..", "src", "Ballpark", "bin", configuration, "Ballpark.dll"));
 }
 
 void StartupBare()
@@ -57,18 +96,6 @@ void StartupBare()
     Raylib_cs.Raylib.EndDrawing();
     Console.WriteLine((DateTime.Now - startedAt).TotalMilliseconds.ToString("0", System.Globalization.CultureInfo.InvariantCulture));
     Raylib_cs.Raylib.CloseWindow();
-}
-
-void StartupTitle()
-{
-    var log = new Log(l => { if (l.Level >= LogLevel.Error) Console.Error.WriteLine(l.Message); });
-    using var game = new GameContext(new GameOptions { Scene = Ballpark.Game.BallparkGame.SceneTitle, Seed = 1, RecordsPath = "" },
-        Ballpark.Game.BallparkGame.CreateScenes(), Ballpark.Desktop.DesktopAudio.Create(false, log), log: log);
-    Ballpark.Game.BallparkGame.Install(game);
-    game.SceneLoaded += s => s.CreateObject("FrameTimer").AddComponent(new FrameTimer { QuitWhenDone = false });
-    DesktopHost.Run(game, new DesktopSettings { Width = BenchWidth, Height = BenchHeight, Frames = 3 }, null);
-    if (game.Scene?.All<FrameTimer>().FirstOrDefault()?.FirstFrameShown is DateTime shown)
-        Console.WriteLine((shown - startedAt).TotalMilliseconds.ToString("0", System.Globalization.CultureInfo.InvariantCulture));
 }
 
 void Frames()
@@ -276,7 +303,6 @@ switch (mode)
 {
     case "startup": if (CheckDisplay()) Startup(); break;
     case "startup-bare": StartupBare(); break;
-    case "startup-title": StartupTitle(); break;
     case "frames": if (CheckDisplay()) Frames(); break;
     case "headless": Headless(); break;
     case "title": if (CheckDisplay()) TitleFrames(); break;

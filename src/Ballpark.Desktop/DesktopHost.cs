@@ -18,16 +18,29 @@ public static class DesktopHost
     public static bool CanOpenDisplay(out string reason) => DisplayProbe.CanOpen(out reason);
 
     /// <summary>Runs the game in a window until it quits, the window closes, or the run's limit is reached. Returns the exit code.</summary>
-    public static int Run(GameContext game, DesktopSettings settings, ScriptRunner? script) => Run(game, settings, script, null);
+    public static int Run(GameContext game, DesktopSettings settings, ScriptRunner? script) => Run(game, settings, script, null, null);
+
+    /// <summary>
+    /// As <see cref="Run(GameContext, DesktopSettings, ScriptRunner?)"/> while <paramref name="starting"/> builds the
+    /// first scene on a worker: the window opens meanwhile, and nothing of the game runs on this thread until it is done.
+    /// </summary>
+    public static int Run(GameContext game, DesktopSettings settings, ScriptRunner? script, Task starting) => Run(game, settings, script, null, starting);
 
     /// <summary>As <see cref="Run(GameContext, DesktopSettings, ScriptRunner?)"/>, with extra input added to every frame (benchmarks and screenshots).</summary>
-    internal static int Run(GameContext game, DesktopSettings settings, ScriptRunner? script, Action<InputFrame>? feed)
+    internal static int Run(GameContext game, DesktopSettings settings, ScriptRunner? script, Action<InputFrame>? feed, Task? starting = null)
     {
+        DesktopAudio.WaitUntilOpen(game.Audio);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // Made first: it rasterises the first letters on a worker while the window opens.
+        var text = new TextRenderer(game.Log);
+        game.StartTrace?.Mark("opening the window");
         Raylib.InitWindow(Math.Max(1, settings.Width), Math.Max(1, settings.Height), Title);
+        game.StartTrace?.Mark("window open");
+        starting?.GetAwaiter().GetResult();
         if (!Raylib.IsWindowReady())
         {
+            text.Dispose();
             Console.Error.WriteLine("The window could not be opened.");
             return 2;
         }
@@ -36,7 +49,8 @@ public static class DesktopHost
         var window = WindowKeeper.Place(settings, game.Log);
         try
         {
-            using var renderer = new FrameRenderer(game.Log);
+            using var renderer = new FrameRenderer(game.Log, text);
+            game.StartTrace?.Mark("renderer made");
             return Loop(game, settings, script, renderer, window, feed);
         }
         finally
@@ -52,7 +66,11 @@ public static class DesktopHost
         var input = new DesktopInput();
         var shots = new PictureShots(game.Log);
         var frame = new InputFrame();
-        Action draw = () => renderer.Draw(game);
+        Action draw = () =>
+        {
+            game.StartTrace?.Mark("first frame updated");
+            renderer.Draw(game);
+        };
         if (script != null) script.Screenshot ??= settings.Screenshots.Request;
         int appliedRate = -1, frames = 0;
         UpdateScreen(game);
@@ -89,7 +107,9 @@ public static class DesktopHost
             else if (done && settings.ScreenshotPath != null)
                 game.Log.Warning($"screenshot {settings.ScreenshotPath} skipped: the window was minimised, so nothing was drawn.");
             ScreenshotKeyGuard.BeforeEndDrawing();
+            game.StartTrace?.Mark("first frame drawn");
             Raylib.EndDrawing();
+            game.StartTrace?.Finish("first frame shown");
             if (done) break;
         }
         if (script?.Error is string error)

@@ -36,11 +36,8 @@ public sealed partial class LaunchCommandLine
 
     private readonly RootCommand root = new("Ballpark: batting, pitching and umpire mini-games.");
 
-    private LaunchCommandLine(IReadOnlyDictionary<string, IReadOnlyList<string>> autoplay)
+    private LaunchCommandLine()
     {
-        if (autoplay.Count > 0)
-            AutoplayOption.Description += $" ({string.Join("; ", autoplay.Select(m => $"{m.Key}: {string.Join(", ", m.Value)}"))})."
-                                          + $" Each match ends after {AutoplaySession.CapSeconds:0} game seconds at most.";
         foreach (var o in new Option[]
                  {
                      SceneOption, SeedOption, RecordsOption, HeadlessOption, FramesOption, SecondsOption, ScriptOption, ScreenshotOption,
@@ -50,16 +47,24 @@ public sealed partial class LaunchCommandLine
             root.Options.Add(o);
     }
 
+    private void DescribePolicies(IReadOnlyDictionary<string, IReadOnlyList<string>> autoplay)
+    {
+        if (autoplay.Count > 0)
+            AutoplayOption.Description += $" ({string.Join("; ", autoplay.Select(m => $"{m.Key}: {string.Join(", ", m.Value)}"))})."
+                                          + $" Each match ends after {AutoplaySession.CapSeconds:0} game seconds at most.";
+    }
+
     private static string HelpHint => $"To see the options: {Command} --help";
 
     /// <summary>
     /// Settings for a launch, or an exit code: 0 after help or the version, 2 after a message on <paramref name="error"/>.
-    /// <paramref name="autoplay"/> names each scene's computer-player policies, for the help.
+    /// <paramref name="autoplay"/> names each scene's computer-player policies, for the help; it is asked only when the
+    /// help is shown, since finding them costs a start about 20 ms.
     /// </summary>
     public static LaunchParse Parse(IReadOnlyList<string> args, IEnumerable<string> sceneNames, TextWriter output, TextWriter error,
-                                    IReadOnlyDictionary<string, IReadOnlyList<string>>? autoplay = null)
+                                    Func<IReadOnlyDictionary<string, IReadOnlyList<string>>>? autoplay = null)
     {
-        var line = new LaunchCommandLine(autoplay ?? new Dictionary<string, IReadOnlyList<string>>());
+        var line = new LaunchCommandLine();
         var result = line.root.Parse(args);
         if (result.Errors.Count > 0)
         {
@@ -69,7 +74,10 @@ public sealed partial class LaunchCommandLine
         }
         // Only --help and --version carry an action of their own.
         if (result.Action != null)
+        {
+            if (autoplay != null) line.DescribePolicies(autoplay());
             return new(null, result.Invoke(new InvocationConfiguration { Output = output, Error = error }));
+        }
 
         var problems = new List<string>();
         var settings = line.Read(result, sceneNames.ToList(), problems);

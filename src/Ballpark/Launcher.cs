@@ -13,12 +13,15 @@ public static class Launcher
 
     public static int Start(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
+        var trace = new StartTrace();
+        trace.Mark("main entered");
         var scenes = BallparkGame.CreateScenes();
-        var parse = LaunchCommandLine.Parse(args, scenes.Names, output, error, AutoplayPolicies(scenes));
-        return parse.Settings is LaunchSettings settings ? Run(settings, scenes, output, error) : parse.ExitCode;
+        var parse = LaunchCommandLine.Parse(args, scenes.Names, output, error, () => AutoplayPolicies(scenes));
+        trace.Mark("command line read");
+        return parse.Settings is LaunchSettings settings ? Run(settings, scenes, output, error, trace) : parse.ExitCode;
     }
 
-    public static int Run(LaunchSettings settings, SceneRegistry scenes, TextWriter output, TextWriter error)
+    public static int Run(LaunchSettings settings, SceneRegistry scenes, TextWriter output, TextWriter error, StartTrace? trace = null)
     {
         IReadOnlyList<string>? scriptLines = null;
         if (settings.ScriptPath is string scriptPath)
@@ -50,6 +53,12 @@ public static class Launcher
         using var game = settings.Headless
             ? new GameContext(options, scenes, new SilentAudioDevice(), new LoggingUrlOpener(log), log)
             : CreateDesktopGame(options, scenes, log);
+        if (!settings.Headless && trace != null)
+        {
+            trace.LogTo(log);
+            trace.Mark("game made");
+            game.StartTrace = trace;
+        }
         game.Screen.Width = settings.Width;
         game.Screen.Height = settings.Height;
         BallparkGame.Install(game);
@@ -71,8 +80,22 @@ public static class Launcher
             }
         }
 
-        game.Start();
-        int code = settings.Headless ? RunHeadless(game, settings, script, error) : RunDesktop(game, settings, script, WindowStatePath(settings, recordsPath));
+        int code;
+        if (settings.Headless)
+        {
+            game.Start();
+            code = RunHeadless(game, settings, script, error);
+        }
+        else
+        {
+            // The first scene is built on a worker while the window opens; the window waits for it before its first frame.
+            var starting = Task.Run(() =>
+            {
+                game.Start();
+                game.StartTrace?.Mark("first scene built");
+            });
+            code = RunDesktop(game, settings, script, WindowStatePath(settings, recordsPath), starting);
+        }
         if (game.Autoplay != null)
             foreach (var line in GameDump.Store(game.Store)) output.WriteLine(line);
         output.Flush();
@@ -126,7 +149,7 @@ public static class Launcher
     }
 
     private static GameContext CreateDesktopGame(GameOptions options, SceneRegistry scenes, Log log) =>
-        new(options, scenes, DesktopAudio.Create(options.Mute, log), new SystemUrlOpener(log), log);
+        new(options, scenes, DesktopAudio.CreateInBackground(options.Mute, log), new SystemUrlOpener(log), log);
 
     /// <summary>The window's remembered placement lives beside the records, and only where records are kept on disk.</summary>
     public static string? WindowStatePath(LaunchSettings settings, string recordsPath) =>
@@ -134,7 +157,7 @@ public static class Launcher
 
     private static string FolderOf(string fullPath) => Path.GetDirectoryName(fullPath) ?? fullPath;
 
-    private static int RunDesktop(GameContext game, LaunchSettings settings, ScriptRunner? script, string? windowStatePath) =>
+    private static int RunDesktop(GameContext game, LaunchSettings settings, ScriptRunner? script, string? windowStatePath, Task starting) =>
         DesktopHost.Run(game, new DesktopSettings
         {
             Width = settings.Width,
@@ -145,5 +168,5 @@ public static class Launcher
             Frames = settings.Frames,
             Seconds = settings.Seconds,
             ScreenshotPath = settings.ScreenshotPath,
-        }, script);
+        }, script, starting);
 }

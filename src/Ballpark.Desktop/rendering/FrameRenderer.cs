@@ -12,10 +12,11 @@ internal sealed unsafe class FrameRenderer : IDisposable
     private readonly UiRenderer ui;
     private readonly Log log;
 
-    public FrameRenderer(Log log)
+    /// <summary>Draws with <paramref name="text"/>, which it then owns.</summary>
+    public FrameRenderer(Log log, TextRenderer text)
     {
         this.log = log;
-        text = new TextRenderer(log);
+        this.text = text;
         ui = new UiRenderer(text, textures);
     }
 

@@ -44,23 +44,21 @@ internal static unsafe class OutlineAtlas
             if (other[i] > into[i]) into[i] = other[i];
     }
 
-    /// <summary>The outline texture of a freshly loaded font's atlas, white with the grown alpha.</summary>
-    public static Texture2D Make(Texture2D atlas, int radius)
+    /// <summary>A new image of the outline: the atlas's alpha grown by <paramref name="radius"/> pixels, under white.</summary>
+    public static Image Make(Image atlas, int radius)
     {
-        var image = Raylib.LoadImageFromTexture(atlas);
-        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        var image = Raylib.ImageCopy(atlas);
+        Raylib.ImageFormat(&image, PixelFormat.UncompressedGrayAlpha);
         int w = image.Width, h = image.Height;
         var pixels = (byte*)image.Data;
         var alpha = new byte[w * h];
-        for (int i = 0; i < alpha.Length; i++) alpha[i] = pixels[i * 4 + 3];
+        for (int i = 0; i < alpha.Length; i++) alpha[i] = pixels[i * 2 + 1];
         var grown = Dilate(alpha, w, h, radius);
         for (int i = 0; i < grown.Length; i++)
         {
-            pixels[i * 4] = pixels[i * 4 + 1] = pixels[i * 4 + 2] = 255;
-            pixels[i * 4 + 3] = grown[i];
+            pixels[i * 2] = 255;
+            pixels[i * 2 + 1] = grown[i];
         }
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        return texture;
+        return image;
     }
 }

@@ -6,8 +6,9 @@ using Raylib_cs;
 namespace Ballpark.Desktop;
 
 /// <summary>
-/// Draws text from system TTF fonts chosen glyph by glyph. The atlases hold exactly the codepoints seen so far;
-/// a new one rebuilds them (rare). Codepoints no font has are logged once and drawn as nothing.
+/// Draws text from system TTF fonts chosen glyph by glyph. The first letters (ASCII, the stars, the dialog texts) are
+/// rasterised on a worker thread from the moment the renderer is made, so that work overlaps the window opening; a
+/// letter seen later adds a small atlas of its own (rare). Codepoints no font has are logged once and drawn as nothing.
 /// </summary>
 internal sealed unsafe class TextRenderer : IDisposable
 {
@@ -20,27 +21,39 @@ internal sealed unsafe class TextRenderer : IDisposable
     /// <summary>The outline's width in atlas pixels; raylib's glyph padding (4) leaves room for it around each glyph.</summary>
     private const int AtlasOutline = 3;
 
-    /// <summary>What every text of the game needs before it is first seen: ASCII, the stars and the dialog texts.</summary>
-    private const string InitialText = "★☆はい いいえ タイトル画面に戻りますか？ アプリケーションを終了しますか？";
+    /// <summary>What every text of the game needs before it is first seen: ASCII, the stars, the title's separator and the dialog texts.</summary>
+    private const string InitialText = "★☆·はい いいえ タイトル画面に戻りますか？ アプリケーションを終了しますか？";
 
     private readonly Log log;
-    private readonly IReadOnlyList<string> candidates;
     private readonly Dictionary<int, CmapCoverage?> coverages = new();
     private readonly Dictionary<string, byte[]?> fontFiles = new();
     private readonly HashSet<int> requested = new();
+    private readonly HashSet<int> placed = new();
     private readonly HashSet<int> reportedMissing = new();
     private readonly List<LoadedFont> fonts = new();
-    private Dictionary<int, int> fontOf = new();
+    private readonly Dictionary<int, int> fontOf = new();
+
+    // Filled by the first rasterisation on its worker; read on the drawing thread only after that has finished.
+    private IReadOnlyList<string> candidates = [];
+    private readonly List<string> workerWarnings = new();
+    private Task<List<GlyphAtlas.Sheet>>? firstSheets;
+    private readonly int[] firstLetters;
+
     private LoadedFont? fallback;
     private bool dirty = true;
 
+    /// <summary>Starts rasterising the first letters at once; nothing here needs the GL context.</summary>
     public TextRenderer(Log log)
     {
         this.log = log;
-        candidates = FontLocator.Candidates(log.Warning);
-        if (candidates.Count == 0) log.Warning("No TTF font was found; text is drawn with raylib's built-in font (ASCII only).");
         for (int c = 0x20; c < 0x7F; c++) requested.Add(c);
         Request(InitialText);
+        firstLetters = requested.Order().ToArray();
+        firstSheets = Task.Run(() =>
+        {
+            candidates = FontLocator.Candidates(workerWarnings.Add);
+            return Rasterise(firstLetters, workerWarnings.Add);
+        });
     }
 
     /// <summary>Notes the codepoints of a text; returns true when one was new.</summary>
@@ -56,41 +69,60 @@ internal sealed unsafe class TextRenderer : IDisposable
     private void Rebuild()
     {
         dirty = false;
-        Unload();
-        fontOf = FontCoverage.Assign(requested, candidates.Count, Coverage);
-        foreach (var group in fontOf.GroupBy(kv => kv.Value).OrderBy(g => g.Key))
+        long began = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (firstSheets != null)
         {
-            var data = FontFile(candidates[group.Key]);
-            var codepoints = group.Select(kv => kv.Key).Order().ToArray();
-            var font = data == null ? default : Raylib.LoadFontFromMemory(".ttf", data, AtlasSize, codepoints, codepoints.Length);
-            if (data == null || !Raylib.IsFontValid(font) || font.GlyphCount == 0)
-            {
-                foreach (var cp in codepoints) fontOf.Remove(cp);
-                log.Warning($"The font {candidates[group.Key]} could not be loaded.");
-                continue;
-            }
-            var outline = font;
-            outline.Texture = OutlineAtlas.Make(font.Texture, AtlasOutline);
-            Smooth(ref font.Texture);
-            Smooth(ref outline.Texture);
-            int index = fonts.Count;
-            fonts.Add(new LoadedFont(font, Advances(font), owned: true) { Outline = outline });
-            foreach (var cp in codepoints) fontOf[cp] = index;
+            var sheets = firstSheets.Result;
+            firstSheets = null;
+            foreach (var warning in workerWarnings) log.Warning(warning);
+            workerWarnings.Clear();
+            if (candidates.Count == 0) log.Warning("No TTF font was found; text is drawn with raylib's built-in font (ASCII only).");
+            Place(sheets, firstLetters);
         }
-        foreach (var cp in requested)
-            if (!fontOf.ContainsKey(cp) && reportedMissing.Add(cp) && candidates.Count > 0)
-                log.Warning($"No installed font has a glyph for '{char.ConvertFromUtf32(cp)}' (U+{cp:X4}); it is drawn as nothing.");
-        if (fonts.Count == 0)
+        var fresh = requested.Where(cp => !placed.Contains(cp)).Order().ToArray();
+        if (fresh.Length > 0) Place(Rasterise(fresh, log.Warning), fresh);
+        log.Info($"text: {placed.Count} letters in {fonts.Count} atlases, ready after {System.Diagnostics.Stopwatch.GetElapsedTime(began).TotalMilliseconds:0} ms on the drawing thread");
+        if (fonts.Count == 0 && fallback == null)
         {
             var builtIn = Raylib.GetFontDefault();
             fallback = new LoadedFont(builtIn, Advances(builtIn), owned: false);
         }
     }
 
-    private static void Smooth(ref Raylib_cs.Texture2D texture)
+    /// <summary>Rasterises letters from the first candidate font that has each, one sheet a font; touches no GL state.</summary>
+    private List<GlyphAtlas.Sheet> Rasterise(int[] letters, Action<string> warn)
     {
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        var sheets = new List<GlyphAtlas.Sheet>();
+        var assigned = FontCoverage.Assign(letters, candidates.Count, Coverage);
+        foreach (var group in assigned.GroupBy(kv => kv.Value).OrderBy(g => g.Key))
+        {
+            var data = FontFile(candidates[group.Key]);
+            var codepoints = group.Select(kv => kv.Key).Order().ToArray();
+            var sheet = data == null ? null : GlyphAtlas.Rasterise(group.Key, data, AtlasSize, codepoints, AtlasOutline);
+            if (sheet == null) warn($"The font {candidates[group.Key]} could not be loaded.");
+            else sheets.Add(sheet);
+        }
+        return sheets;
+    }
+
+    /// <summary>Uploads sheets and maps their letters; of <paramref name="letters"/>, those none of them has are reported once.</summary>
+    private void Place(List<GlyphAtlas.Sheet> sheets, int[] letters)
+    {
+        foreach (var sheet in sheets)
+        {
+            var (font, outlineTexture) = GlyphAtlas.Upload(sheet);
+            var outline = font;
+            outline.Texture = outlineTexture;
+            int index = fonts.Count;
+            fonts.Add(new LoadedFont(font, Advances(font), owned: true) { Outline = outline });
+            foreach (var cp in sheet.Codepoints) fontOf[cp] = index;
+        }
+        foreach (var cp in letters)
+        {
+            placed.Add(cp);
+            if (!fontOf.ContainsKey(cp) && reportedMissing.Add(cp) && candidates.Count > 0)
+                log.Warning($"No installed font has a glyph for '{char.ConvertFromUtf32(cp)}' (U+{cp:X4}); it is drawn as nothing.");
+        }
     }
 
     private CmapCoverage? Coverage(int index)
@@ -207,8 +239,12 @@ internal sealed unsafe class TextRenderer : IDisposable
         }
     }
 
-    private void Unload()
+    public void Dispose()
     {
+        // A window closed before its first drawn text leaves the first sheets unuploaded.
+        if (firstSheets != null)
+            foreach (var sheet in firstSheets.Result) sheet.Discard();
+        firstSheets = null;
         foreach (var f in fonts)
         {
             if (f.Owned) Raylib.UnloadFont(f.Font);
@@ -218,6 +254,4 @@ internal sealed unsafe class TextRenderer : IDisposable
         fonts.Clear();
         fallback = null;
     }
-
-    public void Dispose() => Unload();
 }

@@ -53,6 +53,9 @@ public sealed class GameContext : IDisposable
     /// <summary>Banner and rewarded-video networks; tests and hosts may replace them before a scene uses them.</summary>
     public AdServices Ads { get; set; } = new();
 
+    /// <summary>Where the host traces its way to the first drawn frame; null where nobody asked.</summary>
+    public StartTrace? StartTrace { get; set; }
+
     public Scene? Scene { get; private set; }
     public bool QuitRequested { get; private set; }
 

@@ -4,7 +4,10 @@ public enum LogLevel { Information, Warning, Error }
 
 public readonly record struct LogLine(LogLevel Level, string Message);
 
-/// <summary>The game's log: every line is kept (tests read them) and passed to a sink (the console by default).</summary>
+/// <summary>
+/// The game's log: every line is kept (tests read them) and passed to a sink (the console by default). A line may come
+/// from a worker (the first scene is built beside the opening window), so writes take turns.
+/// </summary>
 public sealed class Log
 {
     private readonly List<LogLine> lines = new();
@@ -21,8 +24,11 @@ public sealed class Log
     public void Write(LogLevel level, string message)
     {
         var line = new LogLine(level, message);
-        lines.Add(line);
-        Sink?.Invoke(line);
+        lock (lines)
+        {
+            lines.Add(line);
+            Sink?.Invoke(line);
+        }
     }
 
     public int Count(string message) => lines.Count(l => l.Message == message);
