@@ -112,7 +112,9 @@ public sealed class PhysicsWorld : IDisposable
             accumulator -= Clock.PhysicsStep;
             // Bodies made since the last step join first, so their physics ticks already see mass and inertia.
             SyncStructure();
+            int outer = scene.Game.Profile?.Enter(FrameProfile.FixedTicks) ?? -1;
             scene.FixedUpdateAll();
+            scene.Game.Profile?.Leave(outer);
             if (scene.IsUnloaded) return;
             Step(Clock.PhysicsStep);
         }
@@ -408,16 +410,20 @@ public sealed class PhysicsWorld : IDisposable
         DriveKinematics(dt);
 
         touches.BeginStep();
+        var profile = scene.Game.Profile;
         // Nothing moves and nothing was moved: the world would only measure itself, so it is left as it is.
         float remaining = awake.Count == 0 ? 0f : dt;
         for (int substep = 0; remaining > StepTimeTolerance; substep++)
         {
+            int outer = profile?.Enter(FrameProfile.PhysicsSolve) ?? -1;
             float h = substep < MaximumSubsteps - 1 ? impacts.Limit(world.DynamicTree, awake, remaining) : remaining;
             foreach (var body in awake) body.MarkSubstepStart();
             world.Step(h, false);
             SubstepCount++;
+            profile?.Enter(FrameProfile.PhysicsTouches);
             touches.CollectContacts(awake);
             touches.CollectTriggers(world.DynamicTree, awake);
+            profile?.Leave(outer);
             remaining -= h;
         }
 
@@ -425,7 +431,11 @@ public sealed class PhysicsWorld : IDisposable
         WriteBack();
         foreach (var body in awake) body.Awake = false;
         awake.Clear();
-        DeliverEnters(touches.FindEnters());
+        int before = profile?.Enter(FrameProfile.PhysicsTouches) ?? -1;
+        var enters = touches.FindEnters();
+        profile?.Enter(FrameProfile.PhysicsEvents);
+        DeliverEnters(enters);
+        profile?.Leave(before);
     }
 
     /// <summary>Game code moved a transform: the body jumps there. A kinematic body takes its MovePosition/MoveRotation targets.</summary>
