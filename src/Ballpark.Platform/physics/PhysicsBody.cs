@@ -39,6 +39,12 @@ internal sealed class PhysicsBody
 
     public bool Removed;
 
+    /// <summary>All its colliders sit on its own object: only a move of that transform or an ancestor's changes its pose, and each tells it.</summary>
+    public bool Plain;
+
+    /// <summary>In the world's list of plain bodies moved (or retargeted) since the last step.</summary>
+    public bool Queued;
+
     /// <summary>In the world's list of bodies that can move in the current step.</summary>
     public bool Awake;
 
@@ -81,6 +87,14 @@ internal sealed class PhysicsBody
         var worldCenter = ct.TransformPoint(c.Center);
         var worldRotation = ct.Rotation * c.LocalShapeRotation;
         return (Vector3.Transform(worldCenter - bt.Position, inverse), Quaternion.Normalize(inverse * worldRotation));
+    }
+
+    /// <summary>Its transform or its kinematic target changed: the next step looks at it.</summary>
+    public void Moved()
+    {
+        if (Queued || Removed) return;
+        Queued = true;
+        Object.Scene.Physics.QueueMoved(this);
     }
 
     public void MarkShapesDirty()

@@ -47,6 +47,13 @@ public sealed class PhysicsWorld : IDisposable
 
     /// <summary>Bodies that can move or change pairs in the current step; resting kinematic copies stay out of it.</summary>
     private readonly List<PhysicsBody> awake = new();
+
+    /// <summary>Bodies in the world that are not plain: their poses can change without a word, so every step looks at them.</summary>
+    private readonly List<PhysicsBody> watched = new();
+
+    /// <summary>Plain bodies moved or retargeted since the last step, which are all of them that need a look.</summary>
+    private readonly List<PhysicsBody> moved = new();
+    private bool watchedStale;
     private World? world;
     private double accumulator;
     private long nextId;
@@ -179,6 +186,15 @@ public sealed class PhysicsWorld : IDisposable
 
     internal void MarkDirty(PhysicsBody body) => dirtyBodies.Add(body);
 
+    internal void QueueMoved(PhysicsBody body) => moved.Add(body);
+
+    /// <summary>A collider's layer decides its pairs: its shape is built again before the next step.</summary>
+    internal void OnLayerChanged(SceneObject o)
+    {
+        foreach (var c in o.Components)
+            if (c is Collider collider) MarkDirty(collider);
+    }
+
     internal void MarkDirty(Collider c)
     {
         if (c.Id == 0 || c.Removed) return;
@@ -271,6 +287,8 @@ public sealed class PhysicsWorld : IDisposable
         body.MarkSynced();
         body.NeedsTriggerCheck = true;
         bodiesToRefresh.Add(body);
+        watchedStale = true;
+        body.Moved();
     }
 
     private void Leave(PhysicsBody body)
@@ -289,6 +307,8 @@ public sealed class PhysicsWorld : IDisposable
         }
         world!.Remove(body.Jitter);
         body.Jitter = null;
+        SetPlain(body, false);
+        watchedStale = true;
         if (body.IsStatic)
         {
             staticBodies.Remove(body.Object);
@@ -385,6 +405,24 @@ public sealed class PhysicsWorld : IDisposable
             jb.AllowedMotion = rb.FreezeRotation ? MotionAxes.Linear : MotionAxes.All;
         }
         body.NeedsTriggerCheck = true;
+        SetPlain(body, IsPlain(body));
+    }
+
+    private static bool IsPlain(PhysicsBody body)
+    {
+        foreach (var c in body.Colliders)
+            if (c.Object != body.Object) return false;
+        return true;
+    }
+
+    private void SetPlain(PhysicsBody body, bool plain)
+    {
+        if (body.Plain == plain) return;
+        body.Plain = plain;
+        var t = body.Object.Transform;
+        t.PlainBody = plain ? body : null;
+        t.AddPlainBodies(plain ? 1 : -1);
+        watchedStale = true;
     }
 
     private bool TreeFilter(IDynamicTreeProxy a, IDynamicTreeProxy b)
@@ -441,38 +479,53 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>Game code moved a transform: the body jumps there. A kinematic body takes its MovePosition/MoveRotation targets.</summary>
     private void SyncTransforms()
     {
-        foreach (var body in bodies)
+        if (watchedStale)
         {
-            var jb = body.Jitter;
-            if (jb == null) continue;
-            var t = body.Object.Transform;
-            if (t.WorldStamp != body.SyncedStamp)
-            {
-                jb.Position = t.Position;
-                jb.Orientation = t.Rotation;
-                body.MarkSynced();
-                body.NeedsTriggerCheck = true;
-                foreach (var c in body.Colliders)
-                    if (c.Object.Transform.LossyScale != c.BuiltScale) dirtyColliders.Add(c);
-            }
-            if (body.Rigidbody is { } rb && body.IsKinematic)
-            {
-                if (rb.TargetPosition is { } p) body.KinematicTargetPosition = p;
-                if (rb.TargetRotation is { } q) body.KinematicTargetRotation = q;
-                rb.TargetPosition = null;
-                rb.TargetRotation = null;
-            }
+            watchedStale = false;
+            watched.Clear();
+            foreach (var body in bodies)
+                if (body.InWorld && !body.Plain) watched.Add(body);
+        }
+        foreach (var body in watched) SyncTransform(body);
+        for (int i = 0; i < moved.Count; i++)
+        {
+            moved[i].Queued = false;
+            SyncTransform(moved[i]);
+        }
+        moved.Clear();
+    }
+
+    private void SyncTransform(PhysicsBody body)
+    {
+        var jb = body.Jitter;
+        if (jb == null || body.Removed) return;
+        var t = body.Object.Transform;
+        if (t.WorldStamp != body.SyncedStamp)
+        {
+            jb.Position = t.Position;
+            jb.Orientation = t.Rotation;
+            body.MarkSynced();
+            body.NeedsTriggerCheck = true;
             foreach (var c in body.Colliders)
+                if (c.Object.Transform.LossyScale != c.BuiltScale) dirtyColliders.Add(c);
+        }
+        if (body.Rigidbody is { } rb && body.IsKinematic)
+        {
+            if (rb.TargetPosition is { } p) body.KinematicTargetPosition = p;
+            if (rb.TargetRotation is { } q) body.KinematicTargetRotation = q;
+            rb.TargetPosition = null;
+            rb.TargetRotation = null;
+        }
+        foreach (var c in body.Colliders)
+        {
+            if (c.Object.Layer != c.BuiltLayer) dirtyColliders.Add(c);
+            else if (c.Object != body.Object && c.Object.Transform.WorldStamp != c.BuiltStamp)
             {
-                if (c.Object.Layer != c.BuiltLayer) dirtyColliders.Add(c);
-                else if (c.Object != body.Object && c.Object.Transform.WorldStamp != c.BuiltStamp)
-                {
-                    var (relPos, relRot) = body.RelativePose(c);
-                    if (Vector3.DistanceSquared(relPos, c.BuiltRelativePosition) > 1e-10f
-                        || Math.Abs(Quaternion.Dot(relRot, c.BuiltRelativeRotation)) < 1f - 1e-7f)
-                        dirtyColliders.Add(c);
-                    else c.BuiltStamp = c.Object.Transform.WorldStamp;
-                }
+                var (relPos, relRot) = body.RelativePose(c);
+                if (Vector3.DistanceSquared(relPos, c.BuiltRelativePosition) > 1e-10f
+                    || Math.Abs(Quaternion.Dot(relRot, c.BuiltRelativeRotation)) < 1f - 1e-7f)
+                    dirtyColliders.Add(c);
+                else c.BuiltStamp = c.Object.Transform.WorldStamp;
             }
         }
     }
