@@ -198,22 +198,23 @@ static string Spread(double[] sorted) =>
     $"median {sorted[sorted.Length / 2]:0.00} ms, p99 {sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * 0.99))]:0.00} ms";
 
 // Real umpire autoplay with no window: the game's own code as tests and balance runs drive it, start-up excluded.
-// The same matches are then played again with a profile, for where each frame's time and bytes go.
+// A first run of the same matches warms the code (tiered JIT), the second is measured, and a third, profiled, tells
+// where each frame's time and bytes go.
 void Headless()
 {
     int Matches = int.TryParse(Environment.GetEnvironmentVariable("BENCH_MATCHES"), out var m) ? m : 3;
-    RunHeadless(Matches, null);
-    if (Environment.GetEnvironmentVariable("BENCH_TWICE") != null) RunHeadless(Matches, null);
+    RunHeadless(Matches, null, report: false);
+    RunHeadless(Matches, null, report: true);
     var profile = new FrameProfile();
-    long frames = RunHeadless(Matches, profile);
+    long frames = RunHeadless(Matches, profile, report: false);
     double tickUs = 1e6 / Stopwatch.Frequency / frames;
-    var parts = Enumerable.Range(0, FrameProfile.Names.Length).Where(i => profile.Ticks[i] > 0 || profile.Bytes[i] > 0)
+    var parts = Enumerable.Range(0, FrameProfile.Names.Length).Where(i => profile.Ticks[i] * tickUs >= 0.05 || profile.Bytes[i] > 0)
         .OrderByDescending(i => profile.Ticks[i])
         .Select(i => $"{FrameProfile.Names[i]} {profile.Ticks[i] * tickUs:0.0} us {profile.Bytes[i] / (double)frames:0} B");
     Console.WriteLine($"headless split per frame (profiled run): {string.Join(", ", parts)}");
 }
 
-long RunHeadless(int matches, FrameProfile? profile)
+long RunHeadless(int matches, FrameProfile? profile, bool report)
 {
     var log = new Log(l => { if (l.Level != LogLevel.Information) Log.ToConsole(l); });
     using var game = new GameContext(new GameOptions { Scene = Ballpark.Game.BallparkGame.SceneUmpire, Seed = 5, RecordsPath = "" },
@@ -222,37 +223,39 @@ long RunHeadless(int matches, FrameProfile? profile)
     game.Autoplay = new AutoplaySession("random", matches + 1, _ => { });
     game.Start();
     var host = new HeadlessHost(game);
-    // The first match warms the code and makes every sound; the rest is measured.
+    // The first match makes every sound and builds what is built once; the rest is measured.
     host.Until(() => game.Autoplay.Reports.Count >= 1, 10_000_000);
     game.Profile = profile;
-    long before = GC.GetAllocatedBytesForCurrentThread();
     long framesBefore = game.Time.FrameCount;
     double timeBefore = game.Time.TimeD;
     var frameTimes = new List<double>(1 << 16);
+    long steadyBytes = 0, steadyFrames = 0, allBytes = 0, loadedAt = -2;
+    var scene = game.Scene;
     var watch = Stopwatch.StartNew();
-    var snap = new long[FrameProfile.Names.Length];
-    var slow = new List<(double, string)>();
     while (!game.QuitRequested)
     {
-        if (profile != null) for (int i = 0; i < snap.Length; i++) snap[i] = profile.Ticks[i];
-        string state = game.Scene?.All<Ballpark.Game.MU_GameMain>().FirstOrDefault()?.status.ToString() ?? "";
-        long t0 = Stopwatch.GetTimestamp();
+        long t0 = Stopwatch.GetTimestamp(), b0 = GC.GetAllocatedBytesForCurrentThread();
         host.Frame();
-        double us = Stopwatch.GetElapsedTime(t0).TotalMilliseconds * 1000;
-        frameTimes.Add(us);
-        if (profile != null && us > 1000)
-            slow.Add((us, state + " " + string.Join(" ", Enumerable.Range(0, snap.Length).Where(i => profile.Ticks[i] - snap[i] > Stopwatch.Frequency / 10000).Select(i => $"{FrameProfile.Names[i]}={(profile.Ticks[i] - snap[i]) * 1e6 / Stopwatch.Frequency:0}"))));
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - b0;
+        frameTimes.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds * 1000);
+        allBytes += bytes;
+        // A play-again reload and the new scene's first frame (its behaviours' start) build the scene: not play.
+        if (game.Scene != scene) loadedAt = game.Time.FrameCount;
+        else if (game.Time.FrameCount != loadedAt + 1)
+        {
+            steadyBytes += bytes;
+            steadyFrames++;
+        }
+        scene = game.Scene;
     }
-    if (Environment.GetEnvironmentVariable("BENCH_SLOW") != null) foreach (var (us, what) in slow) Console.WriteLine($"slow {us:0} us: {what}");
     watch.Stop();
-    long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
     long frames = game.Time.FrameCount - framesBefore;
-    if (profile != null) return frames;
+    if (!report) return frames;
     var sorted = frameTimes.Order().ToArray();
     Console.WriteLine($"frames: median {sorted[sorted.Length / 2]:0.0} us, p99 {sorted[(int)(sorted.Length * 0.99)]:0.0} us, slowest {string.Join(" ", sorted.TakeLast(5).Select(x => x.ToString("0")))} us, sum of the slowest 1 % {sorted.Skip((int)(sorted.Length * 0.99)).Sum() / 1000:0} ms of {sorted.Sum() / 1000:0} ms");
     double simulated = game.Time.TimeD - timeBefore;
     Console.WriteLine($"headless umpire autoplay: {simulated / watch.Elapsed.TotalSeconds:0} simulated seconds per wall second ({matches} matches, {frames} frames, {watch.Elapsed.TotalMilliseconds * 1000 / frames:0.0} us a frame)");
-    Console.WriteLine($"headless allocation: {allocated / (double)frames:0} bytes per frame in real play (play-again reloads included)");
+    Console.WriteLine($"headless allocation: {steadyBytes / (double)Math.Max(1, steadyFrames):0} bytes per frame in steady play, {allBytes / (double)frames:0} with the play-again reloads");
     return frames;
 }
 

@@ -54,6 +54,12 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>Plain bodies moved or retargeted since the last step, which are all of them that need a look.</summary>
     private readonly List<PhysicsBody> moved = new();
     private bool watchedStale;
+
+    // Reused lists, so a step that changes the world's structure allocates nothing for its own bookkeeping.
+    private readonly List<PhysicsBody> bodyOrder = new();
+    private readonly List<Collider> colliderOrder = new();
+    private readonly List<Collider> leaving = new();
+    private readonly List<Collider> rebuilding = new();
     private World? world;
     private double accumulator;
     private long nextId;
@@ -214,8 +220,7 @@ public sealed class PhysicsWorld : IDisposable
         }
         if (dirtyBodies.Count > 0)
         {
-            var list = dirtyBodies.OrderBy(b => b.Id).ToList();
-            dirtyBodies.Clear();
+            var list = InIdOrder(dirtyBodies);
             foreach (var body in list)
             {
                 // Static bodies come and go with their colliders.
@@ -228,8 +233,7 @@ public sealed class PhysicsWorld : IDisposable
         }
         if (dirtyColliders.Count > 0)
         {
-            var list = dirtyColliders.OrderBy(c => c.Id).ToList();
-            dirtyColliders.Clear();
+            var list = InIdOrder(dirtyColliders);
             foreach (var c in list)
             {
                 Detach(c);
@@ -239,8 +243,7 @@ public sealed class PhysicsWorld : IDisposable
         }
         if (bodiesToRefresh.Count > 0)
         {
-            var list = bodiesToRefresh.OrderBy(b => b.Id).ToList();
-            bodiesToRefresh.Clear();
+            var list = InIdOrder(bodiesToRefresh);
             foreach (var body in list) Refresh(body);
         }
         if (removedSinceCompact)
@@ -249,6 +252,28 @@ public sealed class PhysicsWorld : IDisposable
             colliders.RemoveAll(c => c.Removed);
             bodies.RemoveAll(b => b.Removed);
         }
+    }
+
+    private static readonly Comparison<PhysicsBody> ById = (a, b) => a.Id.CompareTo(b.Id);
+    private static readonly Comparison<Collider> ColliderById = (a, b) => a.Id.CompareTo(b.Id);
+
+    /// <summary>Empties a set into a reused list in id order, so structure changes apply in a fixed order.</summary>
+    private List<PhysicsBody> InIdOrder(HashSet<PhysicsBody> set)
+    {
+        bodyOrder.Clear();
+        bodyOrder.AddRange(set);
+        set.Clear();
+        bodyOrder.Sort(ById);
+        return bodyOrder;
+    }
+
+    private List<Collider> InIdOrder(HashSet<Collider> set)
+    {
+        colliderOrder.Clear();
+        colliderOrder.AddRange(set);
+        set.Clear();
+        colliderOrder.Sort(ColliderById);
+        return colliderOrder;
     }
 
     private PhysicsBody OwnerOf(Collider c)
@@ -300,11 +325,14 @@ public sealed class PhysicsWorld : IDisposable
             rb.TargetPosition = null;
             rb.TargetRotation = null;
         }
-        foreach (var c in body.Colliders.ToArray())
+        leaving.Clear();
+        leaving.AddRange(body.Colliders);
+        foreach (var c in leaving)
         {
             Detach(c);
             if (!c.Removed) dirtyColliders.Add(c);
         }
+        leaving.Clear();
         world!.Remove(body.Jitter);
         body.Jitter = null;
         SetPlain(body, false);
@@ -376,11 +404,14 @@ public sealed class PhysicsWorld : IDisposable
                 body.MarkSynced();
             }
             // The broad phase remembers which pairs it filtered out; new proxies make it ask again.
-            foreach (var c in body.Colliders.ToArray())
+            rebuilding.Clear();
+            rebuilding.AddRange(body.Colliders);
+            foreach (var c in rebuilding)
             {
                 Detach(c);
                 Attach(c, body);
             }
+            rebuilding.Clear();
         }
         float bounce = 0f, friction = 0f, thickness = float.MaxValue, reach = 0f;
         foreach (var c in body.Colliders)

@@ -205,17 +205,32 @@ public sealed class Scene
     internal void OnActivationChanged(SceneObject root, bool nowActive)
     {
         if (IsBuilding) return;
-        foreach (var o in root.SelfAndDescendants())
+        ChangeActivation(root, root, nowActive);
+    }
+
+    /// <summary>Depth first from <paramref name="root"/>; each object's children are read once its own components have heard.</summary>
+    private void ChangeActivation(SceneObject o, SceneObject root, bool nowActive)
+    {
+        if ((o.ActiveSelf || o == root) && o.ActiveInHierarchy == nowActive)
         {
-            if (!o.ActiveSelf && o != root) continue;
-            if (o.ActiveInHierarchy != nowActive) continue;
-            foreach (var c in o.Components)
+            var parts = o.Components;
+            for (int i = 0; i < parts.Count; i++)
             {
+                var c = parts[i];
                 c.OnActiveChanged(nowActive);
                 if (nowActive && c is Behaviour b) Wake(b);
             }
         }
+        if (o.Children.Count == 0) return;
+        // A handler may add or remove children: the ones there now are visited, as a copy taken at this point lists them.
+        var children = spareLists.Count > 0 ? spareLists.Pop() : new List<SceneObject>();
+        children.AddRange(o.Children);
+        foreach (var child in children) ChangeActivation(child, root, nowActive);
+        children.Clear();
+        spareLists.Push(children);
     }
+
+    private readonly Stack<List<SceneObject>> spareLists = new();
 
     /// <summary>Ends the build: attaches every component, then wakes the active behaviours in order.</summary>
     internal void FinishBuild()
