@@ -115,18 +115,20 @@ void UmpireFrames()
     {
         s.CreateObject("Uncapped").AddComponent<Uncapped>();
         var main = s.All<Ballpark.Game.MU_GameMain>().FirstOrDefault();
+        // State names made once, so that telling the states apart allocates nothing in the frames it measures.
+        var names = Enum.GetValues<Ballpark.Game.MU_GameMain.STATUS>().ToDictionary(v => v, v => v.ToString());
         s.CreateObject("FrameTimer").AddComponent(new FrameTimer
         {
             MeasuredFrames = int.MaxValue,
             QuitWhenDone = false,
-            State = main == null ? null : () => main.status.ToString(),
+            State = main == null ? null : () => names[main.status],
         });
     };
     DesktopHost.Run(game, new DesktopSettings { Width = BenchWidth, Height = BenchHeight, Frames = 60_000 }, null);
     var timer = game.Scene!.All<FrameTimer>().First();
     var ms = timer.FrameMilliseconds.Order().ToArray();
     if (ms.Length == 0) return;
-    Console.WriteLine($"umpire match frame {BenchWidth}x{BenchHeight}: {Spread(ms)}, worst {ms[^1]:0.00} ms over {ms.Length} frames");
+    Console.WriteLine($"umpire match frame {BenchWidth}x{BenchHeight}: {Spread(ms)}, worst {ms[^1]:0.00} ms over {ms.Length} frames, {timer.AllocatedBytes / (double)ms.Length:0} bytes allocated per frame");
     foreach (var (state, frames) in timer.ByState.OrderBy(kv => kv.Key))
         Console.WriteLine($"  {state}: {Spread(frames.Order().ToArray())} over {frames.Count} frames");
 }
