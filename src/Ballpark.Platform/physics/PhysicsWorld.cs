@@ -55,6 +55,12 @@ public sealed class PhysicsWorld : IDisposable
     private readonly List<PhysicsBody> moved = new();
     private bool watchedStale;
 
+    /// <summary>Dynamic bodies in the world: they move every step.</summary>
+    private readonly List<PhysicsBody> dynamicBodies = new();
+
+    /// <summary>Bodies synced after a move or rebuilt since the last step.</summary>
+    private readonly List<PhysicsBody> touched = new();
+
     // Reused lists, so a step that changes the world's structure allocates nothing for its own bookkeeping.
     private readonly List<PhysicsBody> bodyOrder = new();
     private readonly List<Collider> colliderOrder = new();
@@ -397,6 +403,7 @@ public sealed class PhysicsWorld : IDisposable
         if (jb.MotionType != body.Motion)
         {
             jb.MotionType = body.Motion;
+            watchedStale = true;
             if (body.IsKinematic)
             {
                 jb.Velocity = JVector.Zero;
@@ -436,6 +443,7 @@ public sealed class PhysicsWorld : IDisposable
             jb.AllowedMotion = rb.FreezeRotation ? MotionAxes.Linear : MotionAxes.All;
         }
         body.NeedsTriggerCheck = true;
+        touched.Add(body);
         SetPlain(body, IsPlain(body));
     }
 
@@ -514,14 +522,19 @@ public sealed class PhysicsWorld : IDisposable
         {
             watchedStale = false;
             watched.Clear();
+            dynamicBodies.Clear();
             foreach (var body in bodies)
+            {
                 if (body.InWorld && !body.Plain) watched.Add(body);
+                if (body.InWorld && body.IsDynamic) dynamicBodies.Add(body);
+            }
         }
         foreach (var body in watched) SyncTransform(body);
         for (int i = 0; i < moved.Count; i++)
         {
             moved[i].Queued = false;
             SyncTransform(moved[i]);
+            touched.Add(moved[i]);
         }
         moved.Clear();
     }
@@ -561,11 +574,21 @@ public sealed class PhysicsWorld : IDisposable
         }
     }
 
+    /// <summary>The watched, the dynamic and the touched bodies are all that can move this step; they go in id order, as in the list of all bodies.</summary>
     private void GatherAwake()
     {
-        foreach (var body in bodies)
+        Consider(watched);
+        Consider(dynamicBodies);
+        Consider(touched);
+        touched.Clear();
+        awake.Sort(ById);
+    }
+
+    private void Consider(List<PhysicsBody> list)
+    {
+        foreach (var body in list)
         {
-            if (body.Jitter is not { } jb) continue;
+            if (body.Awake || body.Jitter is not { } jb) continue;
             if (body.IsDynamic || body.NeedsTriggerCheck
                 || (body.IsKinematic && ((Vector3)jb.Position != body.KinematicTargetPosition || (Quaternion)jb.Orientation != body.KinematicTargetRotation)))
             {
