@@ -30,7 +30,11 @@ public sealed class FrameTimer : Behaviour
         seen++;
         // The second tick comes after the first frame was drawn and shown.
         if (seen == 2) FirstFrameShown = DateTime.Now;
-        if (seen == WarmupFrames) allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+        if (seen == WarmupFrames)
+        {
+            allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+            Game.Profile?.Reset();
+        }
         if (seen > WarmupFrames && !Done)
         {
             double ms = Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;

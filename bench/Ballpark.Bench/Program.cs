@@ -111,6 +111,8 @@ void UmpireFrames()
         Ballpark.Game.BallparkGame.CreateScenes(), log: log);
     Ballpark.Game.BallparkGame.Install(game);
     game.Autoplay = new AutoplaySession("left", 1, _ => { });
+    var profile = new FrameProfile();
+    game.Profile = profile;
     game.SceneLoaded += s =>
     {
         s.CreateObject("Uncapped").AddComponent<Uncapped>();
@@ -131,6 +133,9 @@ void UmpireFrames()
     Console.WriteLine($"umpire match frame {BenchWidth}x{BenchHeight}: {Spread(ms)}, worst {ms[^1]:0.00} ms over {ms.Length} frames, {timer.AllocatedBytes / (double)ms.Length:0} bytes allocated per frame");
     foreach (var (state, frames) in timer.ByState.OrderBy(kv => kv.Key))
         Console.WriteLine($"  {state}: {Spread(frames.Order().ToArray())} over {frames.Count} frames");
+    var allocators = Enumerable.Range(0, FrameProfile.Names.Length).Where(i => profile.Bytes[i] > 0).OrderByDescending(i => profile.Bytes[i])
+        .Select(i => $"{FrameProfile.Names[i]} {profile.Bytes[i] / (double)ms.Length:0} B");
+    Console.WriteLine($"  bytes per frame by section: {string.Join(", ", allocators)}");
 }
 
 // A whole pitching match in the window, played by the computer, uncapped: the gauge, the spiralling marker, the throw
