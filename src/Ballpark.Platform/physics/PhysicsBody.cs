@@ -21,6 +21,9 @@ internal sealed class PhysicsBody
     public Rigidbody? Rigidbody { get; }
     public long Id { get; }
     public RigidBody? Jitter;
+
+    /// <summary>The Jitter2 body kept, shapeless and asleep, while this kinematic body is out of the simulation.</summary>
+    public RigidBody? Parked;
     public readonly List<Collider> Colliders = new();
 
     /// <summary>The transform's stamp right after the world last wrote or read it; any other stamp means game code moved it.</summary>

@@ -185,6 +185,7 @@ public sealed class PhysicsWorld : IDisposable
         if (rb.Body == null) return;
         Leave(rb.Body);
         rb.Body.Removed = true;
+        Unpark(rb.Body);
         removedSinceCompact = true;
     }
 
@@ -302,7 +303,7 @@ public sealed class PhysicsWorld : IDisposable
     private void Join(PhysicsBody body)
     {
         var t = body.Object.Transform;
-        var jb = Jitter.CreateRigidBody();
+        var jb = TakeParked(body) ?? Jitter.CreateRigidBody();
         jb.Tag = body;
         jb.Damping = (0f, 0f);
         jb.AffectedByGravity = false;
@@ -339,7 +340,8 @@ public sealed class PhysicsWorld : IDisposable
             if (!c.Removed) dirtyColliders.Add(c);
         }
         leaving.Clear();
-        world!.Remove(body.Jitter);
+        if (body.Removed || body.Object.IsDestroyed || !body.IsKinematic) world!.Remove(body.Jitter);
+        else Park(body);
         body.Jitter = null;
         SetPlain(body, false);
         watchedStale = true;
@@ -349,6 +351,35 @@ public sealed class PhysicsWorld : IDisposable
             body.Removed = true;
             removedSinceCompact = true;
         }
+    }
+
+    // A kinematic body hidden for a while (a replay copy between replays) keeps its Jitter2 body, emptied of shapes
+    // and asleep, so showing it again makes nothing new.
+
+    private static void Park(PhysicsBody body)
+    {
+        var jb = body.Jitter!;
+        jb.Velocity = JVector.Zero;
+        jb.AngularVelocity = JVector.Zero;
+        jb.SetActivationState(false);
+        body.Parked = jb;
+    }
+
+    private RigidBody? TakeParked(PhysicsBody body)
+    {
+        // A body made dynamic while it was hidden starts from a fresh Jitter2 body, as it always did.
+        if (!body.IsKinematic) Unpark(body);
+        if (body.Parked is not { } jb) return null;
+        body.Parked = null;
+        jb.SetActivationState(true);
+        return jb;
+    }
+
+    private void Unpark(PhysicsBody body)
+    {
+        if (body.Parked is not { } jb) return;
+        body.Parked = null;
+        world?.Remove(jb);
     }
 
     private void Attach(Collider c, PhysicsBody body)
