@@ -521,6 +521,16 @@ public sealed class PhysicsWorld : IDisposable
         var profile = scene.Game.Profile;
         // Nothing moves and nothing was moved: the world would only measure itself, so it is left as it is.
         float remaining = awake.Count == 0 ? 0f : dt;
+        if (remaining > 0f && OnlyPlacedSolids())
+        {
+            // Copies placed where they stand meet triggers without a world step: nothing in it would move, and a
+            // step costs the same however little it has to do.
+            int placing = profile?.Enter(FrameProfile.PhysicsTouches) ?? -1;
+            foreach (var body in awake) body.MarkSubstepStart();
+            touches.CollectTriggers(world.DynamicTree, awake);
+            profile?.Leave(placing);
+            remaining = 0f;
+        }
         for (int substep = 0; remaining > StepTimeTolerance; substep++)
         {
             int outer = profile?.Enter(FrameProfile.PhysicsSolve) ?? -1;
@@ -662,6 +672,18 @@ public sealed class PhysicsWorld : IDisposable
             float angle = 2f * MathF.Atan2(sinHalf, delta.W);
             jb.AngularVelocity = sinHalf > 1e-9f ? new Vector3(delta.X, delta.Y, delta.Z) / sinHalf * (angle / dt) : Vector3.Zero;
         }
+    }
+
+    /// <summary>Every awake body is kinematic, at rest this step and solid: a world step would change none of them.</summary>
+    private bool OnlyPlacedSolids()
+    {
+        foreach (var body in awake)
+        {
+            if (!body.IsKinematic || body.Driven) return false;
+            foreach (var c in body.Colliders)
+                if (!c.IsSolid) return false;
+        }
+        return true;
     }
 
     private void FinishKinematics()
