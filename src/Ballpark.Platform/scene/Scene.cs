@@ -17,6 +17,7 @@ public sealed class Scene
     private readonly List<Animation> animations = new();
     private readonly List<Animation> animationBuffer = new();
     private long transformStamp;
+    private bool unloading;
 
     internal Scene(GameContext game, string name)
     {
@@ -190,7 +191,7 @@ public sealed class Scene
             }
         }
         foreach (var d in o.SelfAndDescendants()) d.IsDestroyed = true;
-        if (o.Parent != null) o.Parent.RemoveChildInternal(o); else roots.Remove(o);
+        if (o.Parent != null) o.Parent.RemoveChildInternal(o); else if (!unloading) roots.Remove(o);
         return true;
     }
 
@@ -350,7 +351,10 @@ public sealed class Scene
     {
         if (IsUnloaded) return;
         Routines.StopEverything();
-        foreach (var r in roots.ToArray()) Destroy(r);
+        // One pass forgets them all, and the root list is emptied once: root by root, each would walk what is left.
+        unloading = true;
+        Destroy(roots.ToArray());
+        roots.Clear();
         Physics.Dispose();
         IsUnloaded = true;
     }
