@@ -138,24 +138,31 @@ void UmpireFrames()
         Ballpark.Game.BallparkGame.CreateScenes(), log: log);
     Ballpark.Game.BallparkGame.Install(game);
     game.Autoplay = new AutoplaySession("left", 1, _ => { });
+    var profile = new FrameProfile();
+    game.Profile = profile;
     game.SceneLoaded += s =>
     {
         s.CreateObject("Uncapped").AddComponent<Uncapped>();
         var main = s.All<Ballpark.Game.MU_GameMain>().FirstOrDefault();
+        // State names made once, so that telling the states apart allocates nothing in the frames it measures.
+        var names = Enum.GetValues<Ballpark.Game.MU_GameMain.STATUS>().ToDictionary(v => v, v => v.ToString());
         s.CreateObject("FrameTimer").AddComponent(new FrameTimer
         {
             MeasuredFrames = int.MaxValue,
             QuitWhenDone = false,
-            State = main == null ? null : () => main.status.ToString(),
+            State = main == null ? null : () => names[main.status],
         });
     };
     DesktopHost.Run(game, new DesktopSettings { Width = BenchWidth, Height = BenchHeight, Frames = 60_000 }, null);
     var timer = game.Scene!.All<FrameTimer>().First();
     var ms = timer.FrameMilliseconds.Order().ToArray();
     if (ms.Length == 0) return;
-    Console.WriteLine($"umpire match frame {BenchWidth}x{BenchHeight}: {Spread(ms)}, worst {ms[^1]:0.00} ms over {ms.Length} frames");
+    Console.WriteLine($"umpire match frame {BenchWidth}x{BenchHeight}: {Spread(ms)}, worst {ms[^1]:0.00} ms over {ms.Length} frames, {timer.AllocatedBytes / (double)ms.Length:0} bytes allocated per frame");
     foreach (var (state, frames) in timer.ByState.OrderBy(kv => kv.Key))
         Console.WriteLine($"  {state}: {Spread(frames.Order().ToArray())} over {frames.Count} frames");
+    var allocators = Enumerable.Range(0, FrameProfile.Names.Length).Where(i => profile.Bytes[i] > 0).OrderByDescending(i => profile.Bytes[i])
+        .Select(i => $"{FrameProfile.Names[i]} {profile.Bytes[i] / (double)ms.Length:0} B");
+    Console.WriteLine($"  bytes per frame by section: {string.Join(", ", allocators)}");
 }
 
 // A whole pitching match in the window, played by the computer, uncapped: the gauge, the spiralling marker, the throw
@@ -225,36 +232,65 @@ static string Spread(double[] sorted) =>
     $"median {sorted[sorted.Length / 2]:0.00} ms, p99 {sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * 0.99))]:0.00} ms";
 
 // Real umpire autoplay with no window: the game's own code as tests and balance runs drive it, start-up excluded.
+// A first run of the same matches warms the code (tiered JIT), the second is measured, and a third, profiled, tells
+// where each frame's time and bytes go.
 void Headless()
 {
     int Matches = int.TryParse(Environment.GetEnvironmentVariable("BENCH_MATCHES"), out var m) ? m : 3;
+    RunHeadless(Matches, null, report: false);
+    RunHeadless(Matches, null, report: true);
+    var profile = new FrameProfile();
+    long frames = RunHeadless(Matches, profile, report: false);
+    double tickUs = 1e6 / Stopwatch.Frequency / frames;
+    var parts = Enumerable.Range(0, FrameProfile.Names.Length).Where(i => profile.Ticks[i] * tickUs >= 0.05 || profile.Bytes[i] > 0)
+        .OrderByDescending(i => profile.Ticks[i])
+        .Select(i => $"{FrameProfile.Names[i]} {profile.Ticks[i] * tickUs:0.0} us {profile.Bytes[i] / (double)frames:0} B");
+    Console.WriteLine($"headless split per frame (profiled run): {string.Join(", ", parts)}");
+}
+
+long RunHeadless(int matches, FrameProfile? profile, bool report)
+{
     var log = new Log(l => { if (l.Level != LogLevel.Information) Log.ToConsole(l); });
     using var game = new GameContext(new GameOptions { Scene = Ballpark.Game.BallparkGame.SceneUmpire, Seed = 5, RecordsPath = "" },
         Ballpark.Game.BallparkGame.CreateScenes(), log: log);
     Ballpark.Game.BallparkGame.Install(game);
-    game.Autoplay = new AutoplaySession("random", Matches + 1, _ => { });
+    game.Autoplay = new AutoplaySession("random", matches + 1, _ => { });
     game.Start();
     var host = new HeadlessHost(game);
-    // The first match warms the code and makes every sound; the rest is measured.
+    // The first match makes every sound and builds what is built once; the rest is measured.
     host.Until(() => game.Autoplay.Reports.Count >= 1, 10_000_000);
-    long before = GC.GetAllocatedBytesForCurrentThread();
+    game.Profile = profile;
     long framesBefore = game.Time.FrameCount;
     double timeBefore = game.Time.TimeD;
+    var frameTimes = new List<double>(1 << 16);
+    long steadyBytes = 0, steadyFrames = 0, allBytes = 0, loadedAt = -2;
+    var scene = game.Scene;
     var watch = Stopwatch.StartNew();
-    var frameTimes = new List<double>();
     while (!game.QuitRequested)
     {
-        long t0 = Stopwatch.GetTimestamp();
+        long t0 = Stopwatch.GetTimestamp(), b0 = GC.GetAllocatedBytesForCurrentThread();
         host.Frame();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - b0;
         frameTimes.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds * 1000);
+        allBytes += bytes;
+        // A play-again reload and the new scene's first frame (its behaviours' start) build the scene: not play.
+        if (game.Scene != scene) loadedAt = game.Time.FrameCount;
+        else if (game.Time.FrameCount != loadedAt + 1)
+        {
+            steadyBytes += bytes;
+            steadyFrames++;
+        }
+        scene = game.Scene;
     }
     watch.Stop();
+    long frames = game.Time.FrameCount - framesBefore;
+    if (!report) return frames;
     var sorted = frameTimes.Order().ToArray();
     Console.WriteLine($"frames: median {sorted[sorted.Length / 2]:0.0} us, p99 {sorted[(int)(sorted.Length * 0.99)]:0.0} us, slowest {string.Join(" ", sorted.TakeLast(5).Select(x => x.ToString("0")))} us, sum of the slowest 1 % {sorted.Skip((int)(sorted.Length * 0.99)).Sum() / 1000:0} ms of {sorted.Sum() / 1000:0} ms");
-    long frames = game.Time.FrameCount - framesBefore;
     double simulated = game.Time.TimeD - timeBefore;
-    Console.WriteLine($"headless umpire autoplay: {simulated / watch.Elapsed.TotalSeconds:0} simulated seconds per wall second ({Matches} matches, {frames} frames, {watch.Elapsed.TotalMilliseconds * 1000 / frames:0.0} us a frame)");
-    Console.WriteLine($"headless allocation: {(GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames:0} bytes per frame in real play (play-again reloads included)");
+    Console.WriteLine($"headless umpire autoplay: {simulated / watch.Elapsed.TotalSeconds:0} simulated seconds per wall second ({matches} matches, {frames} frames, {watch.Elapsed.TotalMilliseconds * 1000 / frames:0.0} us a frame)");
+    Console.WriteLine($"headless allocation: {steadyBytes / (double)Math.Max(1, steadyFrames):0} bytes per frame in steady play, {allBytes / (double)frames:0} with the play-again reloads");
+    return frames;
 }
 
 void Look(string dir)

@@ -391,8 +391,7 @@ public sealed partial class MU_GameMain
     private void PlaceReplaySample(int i, bool named)
     {
         PlaceReplayBall(i, named);
-        var mark = Scene.Instantiate(replayBall[1]);
-        replayCopies.Add(mark);
+        var mark = replayMarks.Take(replayBall[1]);
         mark.Transform.LocalPosition = new Vector3(BallRecord[i].X, ShadowHeight, BallRecord[i].Z);
         mark.SetActive(true);
     }
@@ -404,15 +403,18 @@ public sealed partial class MU_GameMain
     /// </summary>
     public SceneObject PlaceReplayBall(int i, bool named)
     {
-        var copy = Scene.Instantiate(replayBall[0]);
-        replayCopies.Add(copy);
-        if (named) copy.Name = ReplayBallName;
+        var template = replayBall[0];
+        var copy = replayBalls.Take(template);
+        // A copy kept from an earlier replay may carry that replay's name and colour.
+        copy.Name = named ? ReplayBallName : template.Name;
+        var look = copy.GetComponent<MeshRenderer>()!;
+        look.Color = template.GetComponent<MeshRenderer>()!.Color;
         copy.Transform.LocalPosition = BallRecord[i];
         copy.Transform.LocalRotation = BallRotate[i];
         copy.SetActive(true);
         if (!named && SampleTouchesZone(i))
         {
-            copy.GetComponent<MeshRenderer>()!.Color = MU_ContStrikeZone.ReplayStrikeColor;
+            look.Color = MU_ContStrikeZone.ReplayStrikeColor;
             strikeFlag = true;
         }
         return copy;
@@ -424,17 +426,13 @@ public sealed partial class MU_GameMain
         return SweptZone.Touches(BallRecord[Math.Max(0, i - 1)], BallRecord[i], LiveBallRadius, zone.Position, zone.Rotation, zoneBox.Size);
     }
 
-    /// <summary>Removes every shown replay copy in one pass, without walking the scene; the hidden templates stay.</summary>
+    /// <summary>Hides every shown replay copy; they wait, hidden, for the next replay instead of being made again.</summary>
     public void ReplayBallAllClear()
     {
-        clearing.Clear();
-        foreach (var o in replayCopies)
-            if (!o.IsDestroyed && o.ActiveInHierarchy) clearing.Add(o);
-        Scene.Destroy(clearing);
-        replayCopies.RemoveAll(o => o.IsDestroyed);
-        clearing.Clear();
+        replayBalls.HideAll();
+        replayMarks.HideAll();
     }
 
-    private readonly List<SceneObject> replayCopies = new();
-    private readonly List<SceneObject> clearing = new();
+    private readonly ObjectPool replayBalls = new();
+    private readonly ObjectPool replayMarks = new();
 }

@@ -61,15 +61,30 @@ public sealed class Animation : Component
     private void Pose(AnimationState s)
     {
         float t = s.SampleTime;
-        foreach (var track in s.Clip.TrackArray)
+        var tracks = s.Clip.TrackArray;
+        var posed = s.Joints ??= JointsOf(tracks);
+        for (int i = 0; i < tracks.Length; i++)
         {
-            if (!joints.TryGetValue(track.Path, out var joint))
-                joints[track.Path] = joint = track.Path.Length == 0 ? Object : Object.Find(track.Path);
+            var joint = posed[i];
             if (joint == null) continue;
-            var (rot, pos) = track.Sample(t);
+            var (rot, pos) = tracks[i].Sample(t);
             joint.Transform.LocalRotation = rot;
             if (pos is System.Numerics.Vector3 p) joint.Transform.LocalPosition = p;
         }
+    }
+
+    /// <summary>The joint each track poses, found once per clip (a path is looked up once for all clips).</summary>
+    private SceneObject?[] JointsOf(JointTrack[] tracks)
+    {
+        var found = new SceneObject?[tracks.Length];
+        for (int i = 0; i < tracks.Length; i++)
+        {
+            var path = tracks[i].Path;
+            if (!joints.TryGetValue(path, out var joint))
+                joints[path] = joint = path.Length == 0 ? Object : Object.Find(path);
+            found[i] = joint;
+        }
+        return found;
     }
 
     protected internal override Component CloneForCopy()

@@ -22,6 +22,9 @@ public sealed class AnimationState
     public float NormalizedTime => Time / Length;
     public bool Enabled { get; internal set; }
 
+    /// <summary>The joints the clip's tracks pose on this figure, in track order, once the clip has posed it.</summary>
+    internal SceneObject?[]? Joints;
+
     /// <summary>The position within the clip that the pose is taken from, after wrapping.</summary>
     internal float SampleTime => WrapMode switch
     {

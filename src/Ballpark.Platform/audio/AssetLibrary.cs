@@ -7,6 +7,7 @@ namespace Ballpark.Platform;
 public sealed class AssetLibrary
 {
     private readonly Dictionary<string, Func<AudioClip>> generators = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Func<(int Frames, int SampleRate)>> measures = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AudioClip> cache = new(StringComparer.Ordinal);
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
     private readonly Log log;
@@ -22,6 +23,13 @@ public sealed class AssetLibrary
 
     /// <summary>Registers the code that makes the sound for an asset path.</summary>
     public void RegisterClip(string assetPath, Func<AudioClip> make) => generators[assetPath] = make;
+
+    /// <summary>As <see cref="RegisterClip(string, Func{AudioClip})"/>, with a cheap way to learn the clip's size without making it.</summary>
+    public void RegisterClip(string assetPath, Func<AudioClip> make, Func<(int Frames, int SampleRate)> measure)
+    {
+        generators[assetPath] = make;
+        measures[assetPath] = measure;
+    }
 
     public bool Has(string assetPath) => generators.ContainsKey(assetPath) || FilePath(assetPath) != null;
 
@@ -39,7 +47,11 @@ public sealed class AssetLibrary
             }
         }
         // A sound made in code is named now and made when first heard (or by PrepareInBackground).
-        if (clip == null && generators.TryGetValue(assetPath, out var make)) clip = AudioClip.Deferred(Path.GetFileNameWithoutExtension(assetPath), make);
+        if (clip == null && generators.TryGetValue(assetPath, out var make))
+        {
+            var name = Path.GetFileNameWithoutExtension(assetPath);
+            clip = measures.TryGetValue(assetPath, out var measure) ? AudioClip.Deferred(name, make, measure) : AudioClip.Deferred(name, make);
+        }
         if (clip == null) Report(assetPath, $"No sound for {assetPath}; it stays silent.");
         else cache[assetPath] = clip;
         return clip;

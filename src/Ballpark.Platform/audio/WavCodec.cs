@@ -26,6 +26,39 @@ public static class WavCodec
         return ms.ToArray();
     }
 
+    /// <summary>The frames and rate <see cref="Decode"/> would give, read from the chunk headers alone.</summary>
+    public static (int Frames, int SampleRate) Measure(Stream stream)
+    {
+        using var r = new BinaryReader(stream, System.Text.Encoding.UTF8, leaveOpen: true);
+        long length = stream.Length;
+        if (length < 12) throw new InvalidDataException("not a RIFF WAVE file");
+        uint riff = r.ReadUInt32();
+        r.ReadUInt32();
+        uint wave = r.ReadUInt32();
+        if (riff != 0x46464952 || wave != 0x45564157) throw new InvalidDataException("not a RIFF WAVE file");
+        int channels = 0, rate = 0, bits = 0, dataBytes = -1;
+        while (stream.Position + 8 <= length)
+        {
+            uint id = r.ReadUInt32();
+            int size = r.ReadInt32();
+            if (size < 0 || stream.Position + size > length) size = (int)(length - stream.Position);
+            long body = stream.Position;
+            if (id == 0x20746D66 && size >= 16)
+            {
+                r.ReadInt16();
+                channels = r.ReadInt16();
+                rate = r.ReadInt32();
+                stream.Position = body + 14;
+                bits = r.ReadInt16();
+            }
+            else if (id == 0x61746164) dataBytes = size;
+            stream.Position = body + size;
+            if ((size & 1) == 1 && stream.Position < length) stream.Position++;
+        }
+        if (dataBytes < 0 || channels < 1 || rate < 1 || bits < 8) throw new InvalidDataException("missing fmt or data chunk");
+        return (dataBytes / (bits / 8 * channels), rate);
+    }
+
     public static AudioClip Decode(string name, byte[] bytes)
     {
         using var r = new BinaryReader(new MemoryStream(bytes));

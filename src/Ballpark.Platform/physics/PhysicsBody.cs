@@ -21,6 +21,9 @@ internal sealed class PhysicsBody
     public Rigidbody? Rigidbody { get; }
     public long Id { get; }
     public RigidBody? Jitter;
+
+    /// <summary>The Jitter2 body kept, shapeless and asleep, while this kinematic body is out of the simulation.</summary>
+    public RigidBody? Parked;
     public readonly List<Collider> Colliders = new();
 
     /// <summary>The transform's stamp right after the world last wrote or read it; any other stamp means game code moved it.</summary>
@@ -38,6 +41,12 @@ internal sealed class PhysicsBody
     public Quaternion SubstepStartRotation = Quaternion.Identity;
 
     public bool Removed;
+
+    /// <summary>All its colliders sit on its own object: only a move of that transform or an ancestor's changes its pose, and each tells it.</summary>
+    public bool Plain;
+
+    /// <summary>In the world's list of plain bodies moved (or retargeted) since the last step.</summary>
+    public bool Queued;
 
     /// <summary>In the world's list of bodies that can move in the current step.</summary>
     public bool Awake;
@@ -81,6 +90,14 @@ internal sealed class PhysicsBody
         var worldCenter = ct.TransformPoint(c.Center);
         var worldRotation = ct.Rotation * c.LocalShapeRotation;
         return (Vector3.Transform(worldCenter - bt.Position, inverse), Quaternion.Normalize(inverse * worldRotation));
+    }
+
+    /// <summary>Its transform or its kinematic target changed: the next step looks at it.</summary>
+    public void Moved()
+    {
+        if (Queued || Removed) return;
+        Queued = true;
+        Object.Scene.Physics.QueueMoved(this);
     }
 
     public void MarkShapesDirty()

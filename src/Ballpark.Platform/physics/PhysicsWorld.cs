@@ -47,6 +47,25 @@ public sealed class PhysicsWorld : IDisposable
 
     /// <summary>Bodies that can move or change pairs in the current step; resting kinematic copies stay out of it.</summary>
     private readonly List<PhysicsBody> awake = new();
+
+    /// <summary>Bodies in the world that are not plain: their poses can change without a word, so every step looks at them.</summary>
+    private readonly List<PhysicsBody> watched = new();
+
+    /// <summary>Plain bodies moved or retargeted since the last step, which are all of them that need a look.</summary>
+    private readonly List<PhysicsBody> moved = new();
+    private bool watchedStale;
+
+    /// <summary>Dynamic bodies in the world: they move every step.</summary>
+    private readonly List<PhysicsBody> dynamicBodies = new();
+
+    /// <summary>Bodies synced after a move or rebuilt since the last step.</summary>
+    private readonly List<PhysicsBody> touched = new();
+
+    // Reused lists, so a step that changes the world's structure allocates nothing for its own bookkeeping.
+    private readonly List<PhysicsBody> bodyOrder = new();
+    private readonly List<Collider> colliderOrder = new();
+    private readonly List<Collider> leaving = new();
+    private readonly List<Collider> rebuilding = new();
     private World? world;
     private double accumulator;
     private long nextId;
@@ -112,7 +131,9 @@ public sealed class PhysicsWorld : IDisposable
             accumulator -= Clock.PhysicsStep;
             // Bodies made since the last step join first, so their physics ticks already see mass and inertia.
             SyncStructure();
+            int outer = scene.Game.Profile?.Enter(FrameProfile.FixedTicks) ?? -1;
             scene.FixedUpdateAll();
+            scene.Game.Profile?.Leave(outer);
             if (scene.IsUnloaded) return;
             Step(Clock.PhysicsStep);
         }
@@ -164,6 +185,7 @@ public sealed class PhysicsWorld : IDisposable
         if (rb.Body == null) return;
         Leave(rb.Body);
         rb.Body.Removed = true;
+        Unpark(rb.Body);
         removedSinceCompact = true;
     }
 
@@ -176,6 +198,15 @@ public sealed class PhysicsWorld : IDisposable
     }
 
     internal void MarkDirty(PhysicsBody body) => dirtyBodies.Add(body);
+
+    internal void QueueMoved(PhysicsBody body) => moved.Add(body);
+
+    /// <summary>A collider's layer decides its pairs: its shape is built again before the next step.</summary>
+    internal void OnLayerChanged(SceneObject o)
+    {
+        foreach (var c in o.Components)
+            if (c is Collider collider) MarkDirty(collider);
+    }
 
     internal void MarkDirty(Collider c)
     {
@@ -196,8 +227,7 @@ public sealed class PhysicsWorld : IDisposable
         }
         if (dirtyBodies.Count > 0)
         {
-            var list = dirtyBodies.OrderBy(b => b.Id).ToList();
-            dirtyBodies.Clear();
+            var list = InIdOrder(dirtyBodies);
             foreach (var body in list)
             {
                 // Static bodies come and go with their colliders.
@@ -210,8 +240,7 @@ public sealed class PhysicsWorld : IDisposable
         }
         if (dirtyColliders.Count > 0)
         {
-            var list = dirtyColliders.OrderBy(c => c.Id).ToList();
-            dirtyColliders.Clear();
+            var list = InIdOrder(dirtyColliders);
             foreach (var c in list)
             {
                 Detach(c);
@@ -221,8 +250,7 @@ public sealed class PhysicsWorld : IDisposable
         }
         if (bodiesToRefresh.Count > 0)
         {
-            var list = bodiesToRefresh.OrderBy(b => b.Id).ToList();
-            bodiesToRefresh.Clear();
+            var list = InIdOrder(bodiesToRefresh);
             foreach (var body in list) Refresh(body);
         }
         if (removedSinceCompact)
@@ -231,6 +259,28 @@ public sealed class PhysicsWorld : IDisposable
             colliders.RemoveAll(c => c.Removed);
             bodies.RemoveAll(b => b.Removed);
         }
+    }
+
+    private static readonly Comparison<PhysicsBody> ById = (a, b) => a.Id.CompareTo(b.Id);
+    private static readonly Comparison<Collider> ColliderById = (a, b) => a.Id.CompareTo(b.Id);
+
+    /// <summary>Empties a set into a reused list in id order, so structure changes apply in a fixed order.</summary>
+    private List<PhysicsBody> InIdOrder(HashSet<PhysicsBody> set)
+    {
+        bodyOrder.Clear();
+        bodyOrder.AddRange(set);
+        set.Clear();
+        bodyOrder.Sort(ById);
+        return bodyOrder;
+    }
+
+    private List<Collider> InIdOrder(HashSet<Collider> set)
+    {
+        colliderOrder.Clear();
+        colliderOrder.AddRange(set);
+        set.Clear();
+        colliderOrder.Sort(ColliderById);
+        return colliderOrder;
     }
 
     private PhysicsBody OwnerOf(Collider c)
@@ -253,7 +303,7 @@ public sealed class PhysicsWorld : IDisposable
     private void Join(PhysicsBody body)
     {
         var t = body.Object.Transform;
-        var jb = Jitter.CreateRigidBody();
+        var jb = TakeParked(body) ?? Jitter.CreateRigidBody();
         jb.Tag = body;
         jb.Damping = (0f, 0f);
         jb.AffectedByGravity = false;
@@ -269,6 +319,8 @@ public sealed class PhysicsWorld : IDisposable
         body.MarkSynced();
         body.NeedsTriggerCheck = true;
         bodiesToRefresh.Add(body);
+        watchedStale = true;
+        body.Moved();
     }
 
     private void Leave(PhysicsBody body)
@@ -280,19 +332,54 @@ public sealed class PhysicsWorld : IDisposable
             rb.TargetPosition = null;
             rb.TargetRotation = null;
         }
-        foreach (var c in body.Colliders.ToArray())
+        leaving.Clear();
+        leaving.AddRange(body.Colliders);
+        foreach (var c in leaving)
         {
             Detach(c);
             if (!c.Removed) dirtyColliders.Add(c);
         }
-        world!.Remove(body.Jitter);
+        leaving.Clear();
+        if (body.Removed || body.Object.IsDestroyed || !body.IsKinematic) world!.Remove(body.Jitter);
+        else Park(body);
         body.Jitter = null;
+        SetPlain(body, false);
+        watchedStale = true;
         if (body.IsStatic)
         {
             staticBodies.Remove(body.Object);
             body.Removed = true;
             removedSinceCompact = true;
         }
+    }
+
+    // A kinematic body hidden for a while (a replay copy between replays) keeps its Jitter2 body, emptied of shapes
+    // and asleep, so showing it again makes nothing new.
+
+    private static void Park(PhysicsBody body)
+    {
+        var jb = body.Jitter!;
+        jb.Velocity = JVector.Zero;
+        jb.AngularVelocity = JVector.Zero;
+        jb.SetActivationState(false);
+        body.Parked = jb;
+    }
+
+    private RigidBody? TakeParked(PhysicsBody body)
+    {
+        // A body made dynamic while it was hidden starts from a fresh Jitter2 body, as it always did.
+        if (!body.IsKinematic) Unpark(body);
+        if (body.Parked is not { } jb) return null;
+        body.Parked = null;
+        jb.SetActivationState(true);
+        return jb;
+    }
+
+    private void Unpark(PhysicsBody body)
+    {
+        if (body.Parked is not { } jb) return;
+        body.Parked = null;
+        world?.Remove(jb);
     }
 
     private void Attach(Collider c, PhysicsBody body)
@@ -347,6 +434,7 @@ public sealed class PhysicsWorld : IDisposable
         if (jb.MotionType != body.Motion)
         {
             jb.MotionType = body.Motion;
+            watchedStale = true;
             if (body.IsKinematic)
             {
                 jb.Velocity = JVector.Zero;
@@ -354,11 +442,14 @@ public sealed class PhysicsWorld : IDisposable
                 body.MarkSynced();
             }
             // The broad phase remembers which pairs it filtered out; new proxies make it ask again.
-            foreach (var c in body.Colliders.ToArray())
+            rebuilding.Clear();
+            rebuilding.AddRange(body.Colliders);
+            foreach (var c in rebuilding)
             {
                 Detach(c);
                 Attach(c, body);
             }
+            rebuilding.Clear();
         }
         float bounce = 0f, friction = 0f, thickness = float.MaxValue, reach = 0f;
         foreach (var c in body.Colliders)
@@ -383,6 +474,25 @@ public sealed class PhysicsWorld : IDisposable
             jb.AllowedMotion = rb.FreezeRotation ? MotionAxes.Linear : MotionAxes.All;
         }
         body.NeedsTriggerCheck = true;
+        touched.Add(body);
+        SetPlain(body, IsPlain(body));
+    }
+
+    private static bool IsPlain(PhysicsBody body)
+    {
+        foreach (var c in body.Colliders)
+            if (c.Object != body.Object) return false;
+        return true;
+    }
+
+    private void SetPlain(PhysicsBody body, bool plain)
+    {
+        if (body.Plain == plain) return;
+        body.Plain = plain;
+        var t = body.Object.Transform;
+        t.PlainBody = plain ? body : null;
+        t.AddPlainBodies(plain ? 1 : -1);
+        watchedStale = true;
     }
 
     private bool TreeFilter(IDynamicTreeProxy a, IDynamicTreeProxy b)
@@ -408,16 +518,30 @@ public sealed class PhysicsWorld : IDisposable
         DriveKinematics(dt);
 
         touches.BeginStep();
+        var profile = scene.Game.Profile;
         // Nothing moves and nothing was moved: the world would only measure itself, so it is left as it is.
         float remaining = awake.Count == 0 ? 0f : dt;
+        if (remaining > 0f && OnlyPlacedSolids())
+        {
+            // Copies placed where they stand meet triggers without a world step: nothing in it would move, and a
+            // step costs the same however little it has to do.
+            int placing = profile?.Enter(FrameProfile.PhysicsTouches) ?? -1;
+            foreach (var body in awake) body.MarkSubstepStart();
+            touches.CollectTriggers(world.DynamicTree, awake);
+            profile?.Leave(placing);
+            remaining = 0f;
+        }
         for (int substep = 0; remaining > StepTimeTolerance; substep++)
         {
+            int outer = profile?.Enter(FrameProfile.PhysicsSolve) ?? -1;
             float h = substep < MaximumSubsteps - 1 ? impacts.Limit(world.DynamicTree, awake, remaining) : remaining;
             foreach (var body in awake) body.MarkSubstepStart();
             world.Step(h, false);
             SubstepCount++;
+            profile?.Enter(FrameProfile.PhysicsTouches);
             touches.CollectContacts(awake);
             touches.CollectTriggers(world.DynamicTree, awake);
+            profile?.Leave(outer);
             remaining -= h;
         }
 
@@ -425,53 +549,87 @@ public sealed class PhysicsWorld : IDisposable
         WriteBack();
         foreach (var body in awake) body.Awake = false;
         awake.Clear();
-        DeliverEnters(touches.FindEnters());
+        int before = profile?.Enter(FrameProfile.PhysicsTouches) ?? -1;
+        var enters = touches.FindEnters();
+        profile?.Enter(FrameProfile.PhysicsEvents);
+        DeliverEnters(enters);
+        profile?.Leave(before);
     }
 
     /// <summary>Game code moved a transform: the body jumps there. A kinematic body takes its MovePosition/MoveRotation targets.</summary>
     private void SyncTransforms()
     {
-        foreach (var body in bodies)
+        if (watchedStale)
         {
-            var jb = body.Jitter;
-            if (jb == null) continue;
-            var t = body.Object.Transform;
-            if (t.WorldStamp != body.SyncedStamp)
+            watchedStale = false;
+            watched.Clear();
+            dynamicBodies.Clear();
+            foreach (var body in bodies)
             {
-                jb.Position = t.Position;
-                jb.Orientation = t.Rotation;
-                body.MarkSynced();
-                body.NeedsTriggerCheck = true;
-                foreach (var c in body.Colliders)
-                    if (c.Object.Transform.LossyScale != c.BuiltScale) dirtyColliders.Add(c);
+                if (body.InWorld && !body.Plain) watched.Add(body);
+                if (body.InWorld && body.IsDynamic) dynamicBodies.Add(body);
             }
-            if (body.Rigidbody is { } rb && body.IsKinematic)
-            {
-                if (rb.TargetPosition is { } p) body.KinematicTargetPosition = p;
-                if (rb.TargetRotation is { } q) body.KinematicTargetRotation = q;
-                rb.TargetPosition = null;
-                rb.TargetRotation = null;
-            }
+        }
+        foreach (var body in watched) SyncTransform(body);
+        for (int i = 0; i < moved.Count; i++)
+        {
+            moved[i].Queued = false;
+            SyncTransform(moved[i]);
+            touched.Add(moved[i]);
+        }
+        moved.Clear();
+    }
+
+    private void SyncTransform(PhysicsBody body)
+    {
+        var jb = body.Jitter;
+        if (jb == null || body.Removed) return;
+        var t = body.Object.Transform;
+        if (t.WorldStamp != body.SyncedStamp)
+        {
+            jb.Position = t.Position;
+            jb.Orientation = t.Rotation;
+            body.MarkSynced();
+            body.NeedsTriggerCheck = true;
             foreach (var c in body.Colliders)
+                if (c.Object.Transform.LossyScale != c.BuiltScale) dirtyColliders.Add(c);
+        }
+        if (body.Rigidbody is { } rb && body.IsKinematic)
+        {
+            if (rb.TargetPosition is { } p) body.KinematicTargetPosition = p;
+            if (rb.TargetRotation is { } q) body.KinematicTargetRotation = q;
+            rb.TargetPosition = null;
+            rb.TargetRotation = null;
+        }
+        foreach (var c in body.Colliders)
+        {
+            if (c.Object.Layer != c.BuiltLayer) dirtyColliders.Add(c);
+            else if (c.Object != body.Object && c.Object.Transform.WorldStamp != c.BuiltStamp)
             {
-                if (c.Object.Layer != c.BuiltLayer) dirtyColliders.Add(c);
-                else if (c.Object != body.Object && c.Object.Transform.WorldStamp != c.BuiltStamp)
-                {
-                    var (relPos, relRot) = body.RelativePose(c);
-                    if (Vector3.DistanceSquared(relPos, c.BuiltRelativePosition) > 1e-10f
-                        || Math.Abs(Quaternion.Dot(relRot, c.BuiltRelativeRotation)) < 1f - 1e-7f)
-                        dirtyColliders.Add(c);
-                    else c.BuiltStamp = c.Object.Transform.WorldStamp;
-                }
+                var (relPos, relRot) = body.RelativePose(c);
+                if (Vector3.DistanceSquared(relPos, c.BuiltRelativePosition) > 1e-10f
+                    || Math.Abs(Quaternion.Dot(relRot, c.BuiltRelativeRotation)) < 1f - 1e-7f)
+                    dirtyColliders.Add(c);
+                else c.BuiltStamp = c.Object.Transform.WorldStamp;
             }
         }
     }
 
+    /// <summary>The watched, the dynamic and the touched bodies are all that can move this step; they go in id order, as in the list of all bodies.</summary>
     private void GatherAwake()
     {
-        foreach (var body in bodies)
+        Consider(watched);
+        Consider(dynamicBodies);
+        Consider(touched);
+        touched.Clear();
+        awake.Sort(ById);
+    }
+
+    private void Consider(List<PhysicsBody> list)
+    {
+        foreach (var body in list)
         {
-            if (body.Jitter is not { } jb) continue;
+            if (body.Awake || body.Jitter is not { } jb) continue;
             if (body.IsDynamic || body.NeedsTriggerCheck
                 || (body.IsKinematic && ((Vector3)jb.Position != body.KinematicTargetPosition || (Quaternion)jb.Orientation != body.KinematicTargetRotation)))
             {
@@ -514,6 +672,18 @@ public sealed class PhysicsWorld : IDisposable
             float angle = 2f * MathF.Atan2(sinHalf, delta.W);
             jb.AngularVelocity = sinHalf > 1e-9f ? new Vector3(delta.X, delta.Y, delta.Z) / sinHalf * (angle / dt) : Vector3.Zero;
         }
+    }
+
+    /// <summary>Every awake body is kinematic, at rest this step and solid: a world step would change none of them.</summary>
+    private bool OnlyPlacedSolids()
+    {
+        foreach (var body in awake)
+        {
+            if (!body.IsKinematic || body.Driven) return false;
+            foreach (var c in body.Colliders)
+                if (!c.IsSolid) return false;
+        }
+        return true;
     }
 
     private void FinishKinematics()

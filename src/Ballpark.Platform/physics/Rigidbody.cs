@@ -95,10 +95,18 @@ public sealed class Rigidbody : Component
     }
 
     /// <summary>A kinematic body reaches this world position by the end of the next step, moving there by velocity.</summary>
-    public void MovePosition(Vector3 position) => TargetPosition = position;
+    public void MovePosition(Vector3 position)
+    {
+        TargetPosition = position;
+        Body?.Moved();
+    }
 
     /// <summary>A kinematic body reaches this world rotation by the end of the next step, turning there by velocity.</summary>
-    public void MoveRotation(Quaternion rotation) => TargetRotation = Quaternion.Normalize(rotation);
+    public void MoveRotation(Quaternion rotation)
+    {
+        TargetRotation = Quaternion.Normalize(rotation);
+        Body?.Moved();
+    }
 
     internal void StoreMotion(Vector3 v, Vector3 w)
     {

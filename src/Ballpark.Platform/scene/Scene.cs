@@ -17,6 +17,7 @@ public sealed class Scene
     private readonly List<Animation> animations = new();
     private readonly List<Animation> animationBuffer = new();
     private long transformStamp;
+    private bool unloading;
 
     internal Scene(GameContext game, string name)
     {
@@ -90,17 +91,51 @@ public sealed class Scene
     /// <summary>Copies a template object with its children and components; references inside the template point to the copies.</summary>
     public SceneObject Instantiate(SceneObject template, SceneObject? parent = null)
     {
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        // A copy made while another is being remapped (from a component's own remap) gets a map of its own.
+        if (copyMap.Count > 0)
+        {
+            var own = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+            return CopyWith(own, RemapIn(own), template, parent);
+        }
+        try
+        {
+            return CopyWith(copyMap, remapCopy ??= RemapIn(copyMap), template, parent);
+        }
+        finally
+        {
+            copyMap.Clear();
+        }
+    }
+
+    private SceneObject CopyWith(Dictionary<object, object> map, Func<object?, object?> remap, SceneObject template, SceneObject? parent)
+    {
         var copy = CopyTree(template, parent ?? template.Parent, map);
-        object? Remap(object? o) => o != null && map.TryGetValue(o, out var m) ? m : o;
         foreach (var pair in map)
             if (pair.Value is Component c)
             {
-                RemapFields(c, Remap);
-                c.RemapAfterCopy(Remap);
+                RemapFields(c, remap);
+                c.RemapAfterCopy(remap);
             }
         return copy;
     }
+
+    private static Func<object?, object?> RemapIn(Dictionary<object, object> map) => o => o != null && map.TryGetValue(o, out var m) ? m : o;
+
+    private readonly Dictionary<object, object> copyMap = new(ReferenceEqualityComparer.Instance);
+    private Func<object?, object?>? remapCopy;
+
+    /// <summary>Per component type, the fields that may point into a copied template (found once per type).</summary>
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, FieldInfo[]> ReferenceFields = new();
+
+    private static FieldInfo[] ReferenceFieldsOf(Type type) => ReferenceFields.GetOrAdd(type, static t =>
+    {
+        var found = new List<FieldInfo>();
+        for (var at = t; at != null && at != typeof(Component); at = at.BaseType)
+            foreach (var f in at.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                if (typeof(SceneObject).IsAssignableFrom(f.FieldType) || typeof(Component).IsAssignableFrom(f.FieldType))
+                    found.Add(f);
+        return found.ToArray();
+    });
 
     private SceneObject CopyTree(SceneObject source, SceneObject? parent, Dictionary<object, object> map)
     {
@@ -125,10 +160,7 @@ public sealed class Scene
 
     private static void RemapFields(Component c, Func<object?, object?> remap)
     {
-        for (var t = c.GetType(); t != null && t != typeof(Component); t = t.BaseType)
-            foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                if (typeof(SceneObject).IsAssignableFrom(f.FieldType) || typeof(Component).IsAssignableFrom(f.FieldType))
-                    f.SetValue(c, remap(f.GetValue(c)));
+        foreach (var f in ReferenceFieldsOf(c.GetType())) f.SetValue(c, remap(f.GetValue(c)));
     }
 
     /// <summary>Destroys an object and everything below it at once: it leaves lookups, ticks, physics and drawing.</summary>
@@ -159,7 +191,7 @@ public sealed class Scene
             }
         }
         foreach (var d in o.SelfAndDescendants()) d.IsDestroyed = true;
-        if (o.Parent != null) o.Parent.RemoveChildInternal(o); else roots.Remove(o);
+        if (o.Parent != null) o.Parent.RemoveChildInternal(o); else if (!unloading) roots.Remove(o);
         return true;
     }
 
@@ -205,17 +237,32 @@ public sealed class Scene
     internal void OnActivationChanged(SceneObject root, bool nowActive)
     {
         if (IsBuilding) return;
-        foreach (var o in root.SelfAndDescendants())
+        ChangeActivation(root, root, nowActive);
+    }
+
+    /// <summary>Depth first from <paramref name="root"/>; each object's children are read once its own components have heard.</summary>
+    private void ChangeActivation(SceneObject o, SceneObject root, bool nowActive)
+    {
+        if ((o.ActiveSelf || o == root) && o.ActiveInHierarchy == nowActive)
         {
-            if (!o.ActiveSelf && o != root) continue;
-            if (o.ActiveInHierarchy != nowActive) continue;
-            foreach (var c in o.Components)
+            var parts = o.Components;
+            for (int i = 0; i < parts.Count; i++)
             {
+                var c = parts[i];
                 c.OnActiveChanged(nowActive);
                 if (nowActive && c is Behaviour b) Wake(b);
             }
         }
+        if (o.Children.Count == 0) return;
+        // A handler may add or remove children: the ones there now are visited, as a copy taken at this point lists them.
+        var children = spareLists.Count > 0 ? spareLists.Pop() : new List<SceneObject>();
+        children.AddRange(o.Children);
+        foreach (var child in children) ChangeActivation(child, root, nowActive);
+        children.Clear();
+        spareLists.Push(children);
     }
+
+    private readonly Stack<List<SceneObject>> spareLists = new();
 
     /// <summary>Ends the build: attaches every component, then wakes the active behaviours in order.</summary>
     internal void FinishBuild()
@@ -304,7 +351,10 @@ public sealed class Scene
     {
         if (IsUnloaded) return;
         Routines.StopEverything();
-        foreach (var r in roots.ToArray()) Destroy(r);
+        // One pass forgets them all, and the root list is emptied once: root by root, each would walk what is left.
+        unloading = true;
+        Destroy(roots.ToArray());
+        roots.Clear();
         Physics.Dispose();
         IsUnloaded = true;
     }

@@ -8,6 +8,7 @@ public sealed class SceneObject
     private readonly List<SceneObject> children = new();
     private readonly List<Component> components = new();
     private bool activeSelf = true;
+    private int layer;
     private SceneObject? parent;
 
     internal SceneObject(Scene scene, string name)
@@ -23,7 +24,11 @@ public sealed class SceneObject
     public string Tag { get; set; } = "Untagged";
 
     /// <summary>Layer 0..31, matched against a camera's culling mask.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => layer;
+        set { if (layer != value) { layer = value; Scene.Physics.OnLayerChanged(this); } }
+    }
 
     public Transform Transform { get; }
     public SceneObject? Parent => parent;
@@ -53,9 +58,13 @@ public sealed class SceneObject
         Vector3 pos = Transform.Position;
         Quaternion rot = Transform.Rotation;
         bool wasActive = ActiveInHierarchy;
+        // Plain bodies below move with this object from the old ancestors' counts to the new ones'.
+        int plain = Transform.PlainBodiesBelow;
+        parent?.Transform.AddPlainBodies(-plain);
         if (parent != null) parent.children.Remove(this); else Scene.RemoveRoot(this);
         parent = newParent;
         if (parent != null) parent.children.Add(this); else Scene.AddRoot(this);
+        parent?.Transform.AddPlainBodies(plain);
         Transform.MarkDirty();
         if (keepWorldPose)
         {

@@ -90,5 +90,29 @@ public sealed class Transform
 
     public void Translate(Vector3 localOffset) => LocalPosition += localOffset;
 
-    internal void MarkDirty() => stamp = Object.Scene.NextTransformStamp();
+    /// <summary>The body of this object when its colliders are all its own: it hears of each move instead of being looked at every step.</summary>
+    internal PhysicsBody? PlainBody;
+
+    /// <summary>Plain bodies at or below this transform, each told when this transform moves.</summary>
+    internal int PlainBodiesBelow;
+
+    internal void MarkDirty()
+    {
+        stamp = Object.Scene.NextTransformStamp();
+        if (PlainBodiesBelow > 0) TellBodiesBelow();
+    }
+
+    private void TellBodiesBelow()
+    {
+        PlainBody?.Moved();
+        var children = Object.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].Transform.PlainBodiesBelow > 0) children[i].Transform.TellBodiesBelow();
+    }
+
+    /// <summary>Counts (or stops counting) plain bodies here and in every ancestor.</summary>
+    internal void AddPlainBodies(int count)
+    {
+        for (var o = Object; o != null; o = o.Parent) o.Transform.PlainBodiesBelow += count;
+    }
 }

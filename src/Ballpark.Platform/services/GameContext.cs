@@ -57,6 +57,10 @@ public sealed class GameContext : IDisposable
     public StartTrace? StartTrace { get; set; }
 
     public Scene? Scene { get; private set; }
+
+    /// <summary>Set by a benchmark to learn where each frame's time and allocations go; null in play.</summary>
+    public FrameProfile? Profile { get; set; }
+
     public bool QuitRequested { get; private set; }
 
     /// <summary>Raised after a scene is built, before its first frame.</summary>
@@ -104,8 +108,10 @@ public sealed class GameContext : IDisposable
     public void RunFrame(float unscaledDelta, InputFrame input, Action? draw = null)
     {
         inFrame = true;
+        var profile = Profile;
         try
         {
+            profile?.Enter(FrameProfile.Input);
             Time.BeginFrame(unscaledDelta);
             // A dialog showing at the frame's start takes the whole frame's input: behaviours see none of it.
             uiInput.Load(input);
@@ -115,21 +121,30 @@ public sealed class GameContext : IDisposable
             {
                 UI.ProcessTouches(uiInput);
                 UI.ProcessKeys(uiInput);
+                profile?.Enter(FrameProfile.PhysicsSync);
                 scene.Physics.Advance(Time.DeltaTime);
+                profile?.Enter(FrameProfile.FrameTicks);
                 if (Scene == scene) scene.UpdateAll();
+                profile?.Enter(FrameProfile.Routines);
                 if (Scene == scene) scene.Routines.ResumeAll();
+                profile?.Enter(FrameProfile.Animation);
                 if (Scene == scene) scene.AnimateAll(Time.DeltaTime);
+                profile?.Enter(FrameProfile.Overlay);
                 Overlay.Begin(Screen.Width, Screen.Height);
                 if (Scene == scene) scene.OverlayAll(Overlay);
             }
+            profile?.Enter(FrameProfile.Audio);
             Audio.Update(Time.UnscaledDeltaTime);
+            profile?.Enter(FrameProfile.Draw);
             draw?.Invoke();
         }
         finally
         {
             inFrame = false;
         }
+        profile?.Enter(FrameProfile.SceneLoad);
         ApplyPendingScene();
+        profile?.Leave(-1);
     }
 
     private void ApplyPendingScene()

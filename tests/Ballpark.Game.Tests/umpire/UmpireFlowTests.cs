@@ -140,7 +140,8 @@ public sealed class UmpireFlowTests
         Assert.Equal(1, m.Main.strikeCount + m.Main.ballCount);
         m.RunUntil(PITTING);
         Assert.DoesNotContain(m.Scene.FindAllWithTag(MU_GameMain.ReplayBallTag), o => o.ActiveInHierarchy);
-        Assert.Equal(2, m.Scene.FindAllWithTag(MU_GameMain.ReplayBallTag).Count());
+        // The hidden copies wait for the next replay beside the two templates, none made twice.
+        Assert.Equal(2 + 2 * samples, m.Scene.FindAllWithTag(MU_GameMain.ReplayBallTag).Count());
     }
 
     [Fact]

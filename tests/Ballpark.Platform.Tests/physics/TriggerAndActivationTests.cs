@@ -46,6 +46,32 @@ public class TriggerAndActivationTests
     }
 
     [Fact]
+    public void ATriggerUnderAParentMovesWithItAndWithEachNewParent()
+    {
+        using var s = ZoneWithTemplate(out _, out var template);
+        var stand = s.Scene.CreateObject("stand");
+        var far = s.Scene.CreateObject("far");
+        far.Transform.Position = new Vector3(-20, 0, 0);
+        var zone = PhysicsScene.Box(s.Scene, "wall", new Vector3(0, 1, 0), Vector3.One, trigger: true);
+        zone.SetParent(stand);
+        var resting = Place(s.Scene, template, new Vector3(10, 1, 0));
+        s.Steps(3);
+        var log = zone.GetComponent<EventLog>()!;
+        Assert.Empty(log.Events);
+
+        stand.Transform.Position = new Vector3(10, 0, 0);
+        s.Steps(2);
+        Assert.Single(log.Events);
+
+        zone.SetParent(far);
+        s.Steps(2);
+        far.Transform.Position = new Vector3(10, 0, 0);
+        s.Steps(2);
+        Assert.Equal(2, log.Events.Count);
+        Assert.All(log.Events, e => Assert.Same(resting, e.Other));
+    }
+
+    [Fact]
     public void AThousandPlacedCopiesEachRaiseTheirEventOnce()
     {
         using var s = ZoneWithTemplate(out var zone, out var template);

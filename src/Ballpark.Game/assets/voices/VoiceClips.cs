@@ -28,13 +28,23 @@ public static class VoiceClips
 
     public static void Register(AssetLibrary assets)
     {
-        foreach (var name in All) assets.RegisterClip(AssetPath(name), () => Make(name));
+        foreach (var name in All) assets.RegisterClip(AssetPath(name), () => Make(name), () => Measure(name));
     }
+
+    /// <summary>A clip's size from its header, so a voice with no speaker keeps time without decoding it.</summary>
+    public static (int Frames, int SampleRate) Measure(string name)
+    {
+        using var resource = Open(name);
+        return WavCodec.Measure(resource);
+    }
+
+    private static Stream Open(string name) =>
+        typeof(VoiceClips).Assembly.GetManifestResourceStream("Ballpark.Game.voices." + name + ".wav")
+        ?? throw new InvalidOperationException($"The voice clip {name} is not embedded.");
 
     private static AudioClip Load(string name)
     {
-        var resource = typeof(VoiceClips).Assembly.GetManifestResourceStream("Ballpark.Game.voices." + name + ".wav")
-            ?? throw new InvalidOperationException($"The voice clip {name} is not embedded.");
+        using var resource = Open(name);
         using var memory = new MemoryStream();
         resource.CopyTo(memory);
         return WavCodec.Decode(name, memory.ToArray());
