@@ -10,6 +10,8 @@ using Ballpark.Platform;
 var (BenchWidth, BenchHeight) = Environment.GetEnvironmentVariable("BENCH_SIZE") == "small" ? (640, 360) : (1280, 720);
 const int UncappedFrameRate = 10_000;
 const int PlayFrameRate = 60;
+// One frame of a 60 Hz display: no frame after a scene's first second should take longer.
+const double FrameBudgetMilliseconds = 16.7;
 
 var startedAt = Process.GetCurrentProcess().StartTime;
 var mode = args.Length > 0 ? args[0] : "all";
@@ -98,104 +100,64 @@ void TitleFrames()
     DesktopHost.Run(game, new DesktopSettings { Width = BenchWidth, Height = BenchHeight, Frames = 5000 }, null);
     var ms = game.Scene!.All<FrameTimer>().First().FrameMilliseconds.Order().ToArray();
     if (ms.Length == 0) return;
-    double median = ms[ms.Length / 2], p99 = ms[Math.Min(ms.Length - 1, (int)(ms.Length * 0.99))];
-    Console.WriteLine($"title frame {BenchWidth}x{BenchHeight}: median {median:0.00} ms, p99 {p99:0.00} ms over {ms.Length} frames ({1000 / median:0} fps)");
+    Console.WriteLine($"title frame {BenchWidth}x{BenchHeight}: {Spread(ms)}, {ms.Count(x => x > FrameBudgetMilliseconds)} over {FrameBudgetMilliseconds} ms over {ms.Length} frames");
 }
 
-// A whole umpire match in the window, played by the computer, uncapped: its replays (two cameras, hundreds of balls)
-// are the heaviest frames. Each state's frames are reported on a line of their own.
-void UmpireFrames()
+// A whole match of a mode in the window, played by the computer, uncapped, each of its states (the result screen among
+// them) on a line of its own. The first second of the scene is left out: code warming up and first uploads.
+// BENCH_SHOTS=DIR saves a picture of each state as it is first shown.
+void MatchFrames(string what, string sceneName, int seed, string policy, Func<Scene, Func<string>?> stateOf)
 {
     var log = new Log(l => { if (l.Level != LogLevel.Information) Log.ToConsole(l); });
-    using var game = new GameContext(new GameOptions { Scene = Ballpark.Game.BallparkGame.SceneUmpire, Seed = 5, RecordsPath = "" },
+    using var game = new GameContext(new GameOptions { Scene = sceneName, Seed = seed, RecordsPath = "" },
         Ballpark.Game.BallparkGame.CreateScenes(), log: log);
     Ballpark.Game.BallparkGame.Install(game);
-    game.Autoplay = new AutoplaySession("left", 1, _ => { });
+    game.Autoplay = new AutoplaySession(policy, 1, _ => { });
+    var settings = new DesktopSettings { Width = BenchWidth, Height = BenchHeight, Frames = 60_000 };
+    var shots = Environment.GetEnvironmentVariable("BENCH_SHOTS");
     game.SceneLoaded += s =>
     {
         s.CreateObject("Uncapped").AddComponent<Uncapped>();
-        var main = s.All<Ballpark.Game.MU_GameMain>().FirstOrDefault();
+        var state = stateOf(s);
         s.CreateObject("FrameTimer").AddComponent(new FrameTimer
         {
+            WarmupFrames = 0,
+            WarmupSeconds = 1,
             MeasuredFrames = int.MaxValue,
             QuitWhenDone = false,
-            State = main == null ? null : () => main.status.ToString(),
+            State = state,
         });
+        if (state != null && !string.IsNullOrEmpty(shots))
+            s.CreateObject("StateShots").AddComponent(new StateShots { State = state, Request = settings.Screenshots.Request, Folder = shots, Prefix = what });
     };
-    DesktopHost.Run(game, new DesktopSettings { Width = BenchWidth, Height = BenchHeight, Frames = 60_000 }, null);
+    DesktopHost.Run(game, settings, null);
     var timer = game.Scene!.All<FrameTimer>().First();
     var ms = timer.FrameMilliseconds.Order().ToArray();
     if (ms.Length == 0) return;
-    Console.WriteLine($"umpire match frame {BenchWidth}x{BenchHeight}: {Spread(ms)}, worst {ms[^1]:0.00} ms over {ms.Length} frames");
+    int over = ms.Count(x => x > FrameBudgetMilliseconds);
+    Console.WriteLine($"{what} match frame {BenchWidth}x{BenchHeight}: {Spread(ms)}, {over} over {FrameBudgetMilliseconds} ms over {ms.Length} frames; {timer.Cpu.PerFrame(ms.Length)}");
     foreach (var (state, frames) in timer.ByState.OrderBy(kv => kv.Key))
-        Console.WriteLine($"  {state}: {Spread(frames.Order().ToArray())} over {frames.Count} frames");
-}
-
-// A whole pitching match in the window, played by the computer, uncapped: the gauge, the spiralling marker, the throw
-// and the batted ball followed across the park by its own camera.
-void PitchingFrames()
-{
-    var log = new Log(l => { if (l.Level != LogLevel.Information) Log.ToConsole(l); });
-    using var game = new GameContext(new GameOptions { Scene = Ballpark.Game.BallparkGame.ScenePitcher, Seed = 9, RecordsPath = "" },
-        Ballpark.Game.BallparkGame.CreateScenes(), log: log);
-    Ballpark.Game.BallparkGame.Install(game);
-    game.Autoplay = new AutoplaySession("random", 1, _ => { });
-    game.SceneLoaded += s =>
     {
-        s.CreateObject("Uncapped").AddComponent<Uncapped>();
-        s.CreateObject("FrameTimer").AddComponent(new FrameTimer { MeasuredFrames = int.MaxValue, QuitWhenDone = false });
-        var main = s.All<Ballpark.Game.MP_GameMain>().FirstOrDefault();
-        if (main != null) s.CreateObject("PhaseTimer").AddComponent(new PhaseTimer { Phase = () => PitchingPhase(main) });
-    };
-    DesktopHost.Run(game, new DesktopSettings { Width = BenchWidth, Height = BenchHeight, Frames = 60_000 }, null);
-    var ms = game.Scene!.All<FrameTimer>().First().FrameMilliseconds.Order().ToArray();
-    if (ms.Length == 0) return;
-    double median = ms[ms.Length / 2], p99 = ms[Math.Min(ms.Length - 1, (int)(ms.Length * 0.99))];
-    Console.WriteLine($"pitching match frame {BenchWidth}x{BenchHeight}: median {median:0.00} ms, p99 {p99:0.00} ms, worst {ms[^1]:0.00} ms over {ms.Length} frames");
-    foreach (var (phase, list) in game.Scene!.All<PhaseTimer>().First().Milliseconds.OrderBy(kv => kv.Key))
-    {
-        var sorted = list.Order().ToArray();
-        Console.WriteLine($"  {phase}: median {sorted[sorted.Length / 2]:0.00} ms, p99 {sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * 0.99))]:0.00} ms, worst {sorted[^1]:0.00} ms over {sorted.Length} frames");
+        var sorted = frames.Order().ToArray();
+        Console.WriteLine($"  {state}: {Spread(sorted)}, {sorted.Count(x => x > FrameBudgetMilliseconds)} over {FrameBudgetMilliseconds} ms over {sorted.Length} frames; {timer.CpuByState.GetValueOrDefault(state).PerFrame(sorted.Length)}");
     }
 }
 
-static string PitchingPhase(Ballpark.Game.MP_GameMain main) => main.status switch
-{
-    Ballpark.Game.MP_GameMain.STATUS.SET_CONCENTRATION => "gauge",
-    Ballpark.Game.MP_GameMain.STATUS.SET_COURSE => "marker over the zone",
-    Ballpark.Game.MP_GameMain.STATUS.PITCHING or Ballpark.Game.MP_GameMain.STATUS.STRIKE or Ballpark.Game.MP_GameMain.STATUS.BALL => "throw",
-    Ballpark.Game.MP_GameMain.STATUS.HITTING => "batted ball",
-    Ballpark.Game.MP_GameMain.STATUS.RESULT => "result",
-    _ => "opening",
-};
+// The umpire's replays (two cameras, hundreds of balls) are the heaviest frames.
+void UmpireFrames() => MatchFrames("umpire", Ballpark.Game.BallparkGame.SceneUmpire, 5, "left", s =>
+    s.All<Ballpark.Game.MU_GameMain>().FirstOrDefault() is { } main ? () => main.status.ToString() : null);
 
-// A batting match in the window, played by a computer batter with a person's timing, uncapped: the heaviest frames are
-// the follow camera's, turned towards a batted ball over the whole park.
-void BattingFrames()
-{
-    var log = new Log(l => { if (l.Level != LogLevel.Information) Log.ToConsole(l); });
-    using var game = new GameContext(new GameOptions { Scene = Ballpark.Game.BallparkGame.SceneBatter, Seed = 5, RecordsPath = "" },
-        Ballpark.Game.BallparkGame.CreateScenes(), log: log);
-    Ballpark.Game.BallparkGame.Install(game);
-    game.Autoplay = new AutoplaySession("human", 1, _ => { });
-    game.SceneLoaded += s =>
-    {
-        s.CreateObject("Uncapped").AddComponent<Uncapped>();
-        s.CreateObject("BattedBallFrames").AddComponent<BattedBallFrames>();
-    };
-    DesktopHost.Run(game, new DesktopSettings { Width = BenchWidth, Height = BenchHeight, Frames = 15_000 }, null);
-    var timer = game.Scene!.All<BattedBallFrames>().First();
-    foreach (var (what, frames) in new[] { ("batting match frame", timer.All), ("batted-ball frame", timer.Following) })
-    {
-        var ms = frames.Order().ToArray();
-        if (ms.Length == 0) continue;
-        double median = ms[ms.Length / 2], p99 = ms[Math.Min(ms.Length - 1, (int)(ms.Length * 0.99))];
-        Console.WriteLine($"{what} {BenchWidth}x{BenchHeight}: median {median:0.00} ms, p99 {p99:0.00} ms, worst {ms[^1]:0.00} ms over {ms.Length} frames");
-    }
-}
+// The gauge, the spiralling marker, the throw and the batted ball followed across the park by its own camera.
+void PitchingFrames() => MatchFrames("pitching", Ballpark.Game.BallparkGame.ScenePitcher, 9, "random", s =>
+    s.All<Ballpark.Game.MP_GameMain>().FirstOrDefault() is { } main ? () => main.status.ToString() : null);
+
+// A computer batter with a person's timing: the heaviest frames are the follow camera's, turned towards a batted ball
+// over the whole park (HITTING).
+void BattingFrames() => MatchFrames("batting", Ballpark.Game.BallparkGame.SceneBatter, 5, "human", s =>
+    s.All<Ballpark.Game.MB_GameMain>().FirstOrDefault() is { } main ? () => main.status.ToString() : null);
 
 static string Spread(double[] sorted) =>
-    $"median {sorted[sorted.Length / 2]:0.00} ms, p99 {sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * 0.99))]:0.00} ms";
+    $"median {sorted[sorted.Length / 2]:0.00} ms, p99 {sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * 0.99))]:0.00} ms, worst {sorted[^1]:0.00} ms";
 
 // Real umpire autoplay with no window: the game's own code as tests and balance runs drive it, start-up excluded.
 void Headless()
