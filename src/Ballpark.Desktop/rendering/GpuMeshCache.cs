@@ -1,5 +1,7 @@
+using System.Numerics;
 using Ballpark.Platform;
 using Raylib_cs;
+using Color = Ballpark.Platform.Color;
 using Mesh = Ballpark.Platform.Mesh;
 
 namespace Ballpark.Desktop;
@@ -14,6 +16,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     private readonly Dictionary<PrimitiveShape, GpuMesh> detailed = new();
     private readonly Dictionary<(PrimitiveShape, int), GpuMesh> coarse = new();
     private readonly Dictionary<Mesh, GpuMesh> custom = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Mesh, GpuMesh> litOnce = new(ReferenceEqualityComparer.Instance);
     private readonly List<Mesh> stale = new();
 
     public GpuMesh Get(Mesh mesh, long frame)
@@ -33,6 +36,56 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         gpu.LastUsedFrame = frame;
         return gpu;
     }
+
+    /// <summary>
+    /// A custom mesh with its light worked out into its colours for the turn and scale of <paramref name="world"/>, to
+    /// be drawn unlit with back faces culled: each triangle comes twice, the second copy turned round and lit as its
+    /// back, as the lit shader lights whichever side is seen.
+    /// </summary>
+    public GpuMesh GetLitOnce(Mesh mesh, long frame, in Matrix4x4 world, Func<Vector3, Vector3> light)
+    {
+        if (!litOnce.TryGetValue(mesh, out var gpu) || gpu.Version != mesh.Version)
+        {
+            if (gpu != null) Raylib.UnloadMesh(gpu.Mesh);
+            litOnce[mesh] = gpu = Upload(LightBothSides(MeshData.FromCustom(mesh), world, light), mesh.Version);
+        }
+        gpu.LastUsedFrame = frame;
+        return gpu;
+    }
+
+    private static MeshData LightBothSides(MeshData data, in Matrix4x4 world, Func<Vector3, Vector3> light)
+    {
+        int n = data.Positions.Length;
+        // Normals turn with the inverse transpose, so a stretched object's faces keep their light.
+        var normalTurn = Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;
+        var positions = new Vector3[2 * n];
+        var normals = new Vector3[2 * n];
+        var colors = new Color[2 * n];
+        for (int i = 0; i < n; i++)
+        {
+            var worldNormal = Vector3.Normalize(Vector3.TransformNormal(data.Normals[i], normalTurn));
+            var baseColor = data.Colors?[i] ?? Color.White;
+            positions[i] = positions[n + i] = data.Positions[i];
+            normals[i] = data.Normals[i];
+            normals[n + i] = -data.Normals[i];
+            colors[i] = Lit(baseColor, light(worldNormal));
+            colors[n + i] = Lit(baseColor, light(-worldNormal));
+        }
+        var indices = new int[2 * data.Indices.Length];
+        int t = data.Indices.Length;
+        for (int k = 0; k < t; k += 3)
+        {
+            indices[k] = data.Indices[k];
+            indices[k + 1] = data.Indices[k + 1];
+            indices[k + 2] = data.Indices[k + 2];
+            indices[t + k] = n + data.Indices[k];
+            indices[t + k + 1] = n + data.Indices[k + 2];
+            indices[t + k + 2] = n + data.Indices[k + 1];
+        }
+        return new MeshData(positions, normals, indices, colors);
+    }
+
+    private static Color Lit(Color c, Vector3 light) => new(c.R * light.X, c.G * light.Y, c.B * light.Z, c.A);
 
     public static bool HasDetailLevels(Mesh mesh) =>
         mesh.Shape is PrimitiveShape.Sphere or PrimitiveShape.Capsule or PrimitiveShape.Cylinder or PrimitiveShape.Cone;
@@ -54,6 +107,14 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         {
             Raylib.UnloadMesh(custom[mesh].Mesh);
             custom.Remove(mesh);
+        }
+        stale.Clear();
+        foreach (var (mesh, gpu) in litOnce)
+            if (frame - gpu.LastUsedFrame > UnusedFramesBeforeRelease) stale.Add(mesh);
+        foreach (var mesh in stale)
+        {
+            Raylib.UnloadMesh(litOnce[mesh].Mesh);
+            litOnce.Remove(mesh);
         }
     }
 
@@ -106,6 +167,8 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         foreach (var g in detailed.Values) Raylib.UnloadMesh(g.Mesh);
         foreach (var g in coarse.Values) Raylib.UnloadMesh(g.Mesh);
         foreach (var g in custom.Values) Raylib.UnloadMesh(g.Mesh);
+        foreach (var g in litOnce.Values) Raylib.UnloadMesh(g.Mesh);
+        litOnce.Clear();
         detailed.Clear();
         coarse.Clear();
         custom.Clear();

@@ -36,12 +36,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<Camera> cameras = new();
     private readonly Dictionary<BatchKey, InstanceBatch> batches = new();
     private readonly List<BatchKey> forget = new();
+    private readonly Func<Vector3, Vector3> light = Light;
     private long frame;
 
     public SceneRenderer()
     {
-        lit = CreateMaterial(Shaders.InstancedVertex, Shaders.LitFragment, instanced: true);
-        unlit = CreateMaterial(Shaders.InstancedVertex, Shaders.UnlitFragment, instanced: true);
+        lit = CreateMaterial(Shaders.LitVertex, Shaders.LitFragment, instanced: true);
+        unlit = CreateMaterial(Shaders.UnlitVertex, Shaders.UnlitFragment, instanced: true);
         sky = CreateMaterial(Shaders.SkyVertex, Shaders.SkyFragment, instanced: false);
         var impostorMaterial = CreateMaterial(Shaders.ImpostorVertex, Shaders.ImpostorFragment, instanced: false);
         impostors = new ImpostorDraw(impostorMaterial);
@@ -95,7 +96,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             if (components[i] is not MeshRenderer r || !r.Visible) continue;
             var world = r.Transform.LocalToWorld;
-            var gpu = meshes.Get(r.Mesh, frame);
+            bool litOnce = r.LitOnce && !r.Unlit && r.Mesh.Shape == PrimitiveShape.Custom;
+            var gpu = litOnce ? meshes.GetLitOnce(r.Mesh, frame, world, light) : meshes.Get(r.Mesh, frame);
             float scale = MathF.Sqrt(MathF.Max(RowLengthSquared(world.M11, world.M12, world.M13),
                 MathF.Max(RowLengthSquared(world.M21, world.M22, world.M23), RowLengthSquared(world.M31, world.M32, world.M33))));
             bool mirrored = Determinant3(world) < 0;
@@ -107,13 +109,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 Centre = world.Translation,
                 Radius = gpu.BoundingRadius * scale,
                 Color = r.Color,
-                Unlit = r.Unlit,
-                TwoSided = r.Mesh.Shape == PrimitiveShape.Custom || mirrored,
+                Unlit = r.Unlit || litOnce,
+                // A lit-once mesh carries both of its sides.
+                TwoSided = (r.Mesh.Shape == PrimitiveShape.Custom && !litOnce) || mirrored,
                 Layer = r.Object.Layer,
                 MinimumPixelRadius = r.MinimumPixelRadius,
             });
         }
     }
+
+    /// <summary>The lit shader's light for a normal in the game's space, for meshes lit once on the CPU.</summary>
+    private static Vector3 Light(Vector3 n) =>
+        Vector3.Lerp(GroundAmbient, SkyAmbient, n.Y * 0.5f + 0.5f) + SunColor * MathF.Max(Vector3.Dot(n, SunDirection), 0f);
 
     private static float RowLengthSquared(float a, float b, float c) => a * a + b * b + c * c;
 

@@ -1,9 +1,9 @@
 namespace Ballpark.Desktop;
 
-/// <summary>GLSL 330 sources: instanced solids (lit and unlit) and the sky dome.</summary>
+/// <summary>GLSL 330 sources: instanced solids (lit and unlit), tiny balls and the sky dome.</summary>
 internal static class Shaders
 {
-    public const string InstancedVertex = """
+    public const string LitVertex = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
@@ -21,6 +21,54 @@ internal static class Shaders
             fragColor = vertexColor;
             // Two matrix-vector products, not a matrix-matrix one per vertex.
             gl_Position = mvp * (instanceTransform * vec4(vertexPosition, 1.0));
+        }
+        """;
+
+    public const string LitFragment = """
+        #version 330
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        uniform vec4 colDiffuse;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 skyAmbient;
+        uniform vec3 groundAmbient;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 n = normalize(fragNormal);
+            // Meshes made in code may face either way: light whichever side is seen.
+            if (!gl_FrontFacing) n = -n;
+            vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
+            vec3 light = ambient + sunColor * max(dot(n, sunDirection), 0.0);
+            vec4 base = colDiffuse * fragColor;
+            finalColor = vec4(base.rgb * light, base.a);
+        }
+        """;
+
+    /// <summary>Unlit solids, and the park's meshes whose light was worked out once into their vertex colours.</summary>
+    public const string UnlitVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        uniform vec4 colDiffuse;
+        out vec4 fragColor;
+        void main()
+        {
+            fragColor = colDiffuse * vertexColor;
+            gl_Position = mvp * (instanceTransform * vec4(vertexPosition, 1.0));
+        }
+        """;
+
+    public const string UnlitFragment = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = fragColor;
         }
         """;
 
@@ -60,40 +108,6 @@ internal static class Shaders
             vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
             vec3 light = unlit == 1 ? vec3(1.0) : ambient + sunColor * max(dot(n, sunDirection), 0.0);
             finalColor = vec4(colDiffuse.rgb * light, colDiffuse.a);
-        }
-        """;
-
-    public const string LitFragment = """
-        #version 330
-        in vec3 fragNormal;
-        in vec4 fragColor;
-        uniform vec4 colDiffuse;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-        uniform vec3 skyAmbient;
-        uniform vec3 groundAmbient;
-        out vec4 finalColor;
-        void main()
-        {
-            vec3 n = normalize(fragNormal);
-            // Meshes made in code may face either way: light whichever side is seen.
-            if (!gl_FrontFacing) n = -n;
-            vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
-            vec3 light = ambient + sunColor * max(dot(n, sunDirection), 0.0);
-            vec4 base = colDiffuse * fragColor;
-            finalColor = vec4(base.rgb * light, base.a);
-        }
-        """;
-
-    public const string UnlitFragment = """
-        #version 330
-        in vec3 fragNormal;
-        in vec4 fragColor;
-        uniform vec4 colDiffuse;
-        out vec4 finalColor;
-        void main()
-        {
-            finalColor = colDiffuse * fragColor;
         }
         """;
 
