@@ -6,7 +6,7 @@ using Color = Ballpark.Platform.Color;
 
 namespace Ballpark.Desktop;
 
-/// <summary>Draws every active camera by depth into its viewport: clear, sky, then the solids in instanced batches.</summary>
+/// <summary>Draws every active camera by depth into its viewport: clear, the solids in instanced batches, then the sky.</summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     /// <summary>Round solids smaller on screen than these radii in pixels use the next coarser mesh.</summary>
@@ -28,10 +28,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Spheres smaller on screen than this radius in pixels are drawn as shaded discs on flat quads.</summary>
     private const float ImpostorBelowPixels = 4f;
 
-    private readonly Material lit, unlit, sky;
+    private readonly Material lit, unlit;
+    private readonly SkyDraw sky = new();
     private readonly ImpostorDraw impostors;
-    private readonly GpuMesh skyDome;
-    private readonly int skyTop, skyHorizon, skyGround, skyClouds, skyRotation;
     private readonly List<Drawable> drawables = new();
     private readonly List<Camera> cameras = new();
     private readonly Dictionary<BatchKey, InstanceBatch> batches = new();
@@ -43,7 +42,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         lit = CreateMaterial(Shaders.LitVertex, Shaders.LitFragment, instanced: true);
         unlit = CreateMaterial(Shaders.UnlitVertex, Shaders.UnlitFragment, instanced: true);
-        sky = CreateMaterial(Shaders.SkyVertex, Shaders.SkyFragment, instanced: false);
         var impostorMaterial = CreateMaterial(Shaders.ImpostorVertex, Shaders.ImpostorFragment, instanced: false);
         impostors = new ImpostorDraw(impostorMaterial);
         foreach (var shader in new[] { lit.Shader, impostorMaterial.Shader })
@@ -53,12 +51,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
             SetVector(shader, "skyAmbient", SkyAmbient);
             SetVector(shader, "groundAmbient", GroundAmbient);
         }
-        skyTop = Raylib.GetShaderLocation(sky.Shader, "topColor");
-        skyHorizon = Raylib.GetShaderLocation(sky.Shader, "horizonColor");
-        skyGround = Raylib.GetShaderLocation(sky.Shader, "groundColor");
-        skyClouds = Raylib.GetShaderLocation(sky.Shader, "cloudAmount");
-        skyRotation = Raylib.GetShaderLocation(sky.Shader, "rotation");
-        skyDome = GpuMeshCache.Upload(PrimitiveMeshes.Build(PrimitiveShape.Sphere, level: 1), 0);
     }
 
     private static Material CreateMaterial(string vertex, string fragment, bool instanced)
@@ -81,6 +73,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         instanced.BeginFrame();
         Collect(scene);
         SortCameras(scene);
+        if (AnyCameraShowsSky()) sky.Prepare(scene.Sky);
         Rlgl.DrawRenderBatchActive();
         foreach (var camera in cameras) DrawCamera(scene, camera, width, height);
         Rlgl.DisableScissorTest();
@@ -174,30 +167,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var view = camera.ViewMatrix;
         Rlgl.SetMatrixModelView(Handedness.ToRaylib(view));
         if (camera.CullingMask != 0) DrawOpaque(camera, view, rect.Height);
-        if (camera.ClearFlags == CameraClear.Skybox) DrawSky(scene.Sky, camera);
+        if (camera.ClearFlags == CameraClear.Skybox) sky.Draw(scene.Sky, camera);
         if (camera.CullingMask != 0) DrawTranslucent();
         Raylib.EndMode3D();
     }
 
-    private void DrawSky(SkyMaterial material, Camera camera)
+    private bool AnyCameraShowsSky()
     {
-        SetColor(skyTop, material.Top);
-        SetColor(skyHorizon, material.Horizon);
-        SetColor(skyGround, material.Ground);
-        Raylib.SetShaderValue(sky.Shader, skyClouds, material.CloudAmount, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(sky.Shader, skyRotation, material.Rotation * MathF.PI / 180f, ShaderUniformDataType.Float);
-        // Any radius between the clip planes will do: the shader puts the dome on the far plane.
-        float radius = MathF.Sqrt(Math.Max(1e-4f, camera.NearClipPlane) * Math.Max(camera.NearClipPlane * 2, camera.FarClipPlane));
-        var model = Handedness.ToRaylib(Matrix4x4.CreateScale(radius * 2) * Matrix4x4.CreateTranslation(camera.Transform.Position));
-        Rlgl.DisableDepthMask();
-        Rlgl.DisableBackfaceCulling();
-        Raylib.DrawMesh(skyDome.Mesh, sky, model);
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.EnableDepthMask();
+        foreach (var camera in cameras)
+            if (camera.ClearFlags == CameraClear.Skybox) return true;
+        return false;
     }
-
-    private void SetColor(int location, Color c) =>
-        Raylib.SetShaderValue(sky.Shader, location, new Vector3(c.R, c.G, c.B), ShaderUniformDataType.Vec3);
 
     private void DrawOpaque(Camera camera, Matrix4x4 view, int viewportHeight)
     {
@@ -283,10 +263,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         meshes.Dispose();
         instanced.Dispose();
-        Raylib.UnloadMesh(skyDome.Mesh);
         Raylib.UnloadMaterial(lit);
         Raylib.UnloadMaterial(unlit);
-        Raylib.UnloadMaterial(sky);
+        sky.Dispose();
         impostors.Dispose();
     }
 }

@@ -111,28 +111,44 @@ internal static class Shaders
         }
         """;
 
+    /// <summary>The sky dome: each vertex carries its azimuth (in turns) and elevation; the sky's rotation shifts the azimuth.</summary>
     public const string SkyVertex = """
         #version 330
         in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
         uniform mat4 mvp;
-        out vec3 direction;
+        uniform float turn;
+        out vec2 fragTexCoord;
         void main()
         {
-            direction = vertexPosition;
+            fragTexCoord = vec2(vertexTexCoord.x + turn, vertexTexCoord.y);
             // Pinned to the far plane: drawn after the solids, the depth test keeps it to the pixels they leave free.
             gl_Position = (mvp * vec4(vertexPosition, 1.0)).xyww;
         }
         """;
 
-    /// <summary>A gradient from ground through horizon to zenith, and a few soft clouds, each a cluster of lobes.</summary>
     public const string SkyFragment = """
         #version 330
-        in vec3 direction;
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4(texture(texture0, fragTexCoord).rgb, 1.0);
+        }
+        """;
+
+    /// <summary>
+    /// The sky's picture, one texel per azimuth (across, a whole turn) and elevation (up, nadir to zenith): a gradient
+    /// from ground through horizon to zenith, and a few soft clouds, each a cluster of lobes.
+    /// </summary>
+    public const string SkyBakeFragment = """
+        #version 330
         uniform vec3 topColor;
         uniform vec3 horizonColor;
         uniform vec3 groundColor;
         uniform float cloudAmount;
-        uniform float rotation;
+        uniform vec2 pictureSize;
         out vec4 finalColor;
 
         const int CloudCount = 7;
@@ -147,21 +163,16 @@ internal static class Shaders
 
         void main()
         {
-            // The mesh was mirrored into raylib's space: mirror back to the game's to read the sky.
-            vec3 d = normalize(vec3(direction.x, direction.y, -direction.z));
-            float c = cos(rotation), s = sin(rotation);
-            d = vec3(c * d.x + s * d.z, d.y, -s * d.x + c * d.z);
-            float h = d.y;
+            vec2 uv = gl_FragCoord.xy / pictureSize;
+            float az = uv.x * 2.0 * PI;
+            float el = (uv.y - 0.5) * PI;
+            float h = sin(el);
             vec3 col = h >= 0.0 ? mix(horizonColor, topColor, pow(h, 0.55)) : mix(horizonColor, groundColor, pow(-h, 0.35));
-            float az = atan(d.x, d.z);
-            float el = asin(clamp(h, -1.0, 1.0));
             float cloud = 0.0;
             for (int i = 0; i < CloudCount && h > 0.0 && h < CloudCeiling; i++)
             {
                 float dAz = az - clouds[i].x;
                 dAz = dAz - 2.0 * PI * floor((dAz + PI) / (2.0 * PI));
-                // Far from a cloud its lobes add nothing: skip their exponentials.
-                if (abs(dAz) > clouds[i].z * 2.5) continue;
                 for (int k = 0; k < 3; k++)
                 {
                     float x = (dAz - lobes[k].x * clouds[i].z) / (clouds[i].z * 0.6);
