@@ -38,9 +38,8 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     }
 
     /// <summary>
-    /// A custom mesh with its light worked out into its colours for the turn and scale of <paramref name="world"/>, to
-    /// be drawn unlit with back faces culled: each triangle comes twice, the second copy turned round and lit as its
-    /// back, as the lit shader lights whichever side is seen.
+    /// A custom mesh with its light worked out into its colours for the turn and scale of <paramref name="world"/>:
+    /// the front's in its colours, the back's beside them, as the lit shader lights whichever side is seen.
     /// </summary>
     public GpuMesh GetLitOnce(Mesh mesh, long frame, in Matrix4x4 world, Func<Vector3, Vector3> light)
     {
@@ -58,31 +57,16 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         int n = data.Positions.Length;
         // Normals turn with the inverse transpose, so a stretched object's faces keep their light.
         var normalTurn = Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;
-        var positions = new Vector3[2 * n];
-        var normals = new Vector3[2 * n];
-        var colors = new Color[2 * n];
+        var front = new Color[n];
+        var back = new Color[n];
         for (int i = 0; i < n; i++)
         {
             var worldNormal = Vector3.Normalize(Vector3.TransformNormal(data.Normals[i], normalTurn));
             var baseColor = data.Colors?[i] ?? Color.White;
-            positions[i] = positions[n + i] = data.Positions[i];
-            normals[i] = data.Normals[i];
-            normals[n + i] = -data.Normals[i];
-            colors[i] = Lit(baseColor, light(worldNormal));
-            colors[n + i] = Lit(baseColor, light(-worldNormal));
+            front[i] = Lit(baseColor, light(worldNormal));
+            back[i] = Lit(baseColor, light(-worldNormal));
         }
-        var indices = new int[2 * data.Indices.Length];
-        int t = data.Indices.Length;
-        for (int k = 0; k < t; k += 3)
-        {
-            indices[k] = data.Indices[k];
-            indices[k + 1] = data.Indices[k + 1];
-            indices[k + 2] = data.Indices[k + 2];
-            indices[t + k] = n + data.Indices[k];
-            indices[t + k + 1] = n + data.Indices[k + 2];
-            indices[t + k + 2] = n + data.Indices[k + 1];
-        }
-        return new MeshData(positions, normals, indices, colors);
+        return new MeshData(data.Positions, data.Normals, data.Indices, front, back);
     }
 
     private static Color Lit(Color c, Vector3 light) => new(c.R * light.X, c.G * light.Y, c.B * light.Z, c.A);
@@ -128,6 +112,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         mesh.Vertices = Copy(arrays.Vertices);
         mesh.Normals = Copy(arrays.Normals);
         if (arrays.Colors != null) mesh.Colors = Copy(arrays.Colors);
+        if (arrays.BackColors != null) mesh.Tangents = Copy(arrays.BackColors);
         if (indexed)
         {
             var idx = (ushort*)Raylib.MemAlloc((uint)(arrays.Indices.Length * sizeof(ushort)));
@@ -144,14 +129,16 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         var v = new float[n * 3];
         var nn = new float[n * 3];
         var c = a.Colors == null ? null : new byte[n * 4];
+        var back = a.BackColors == null ? null : new float[n * 4];
         for (int i = 0; i < n; i++)
         {
             int src = a.Indices[i];
             Array.Copy(a.Vertices, src * 3, v, i * 3, 3);
             Array.Copy(a.Normals, src * 3, nn, i * 3, 3);
             if (c != null) Array.Copy(a.Colors!, src * 4, c, i * 4, 4);
+            if (back != null) Array.Copy(a.BackColors!, src * 4, back, i * 4, 4);
         }
-        return new RaylibArrays(v, nn, [], c);
+        return new RaylibArrays(v, nn, [], c, back);
     }
 
     private static T* Copy<T>(T[] source) where T : unmanaged

@@ -28,7 +28,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Spheres smaller on screen than this radius in pixels are drawn as shaded discs on flat quads.</summary>
     private const float ImpostorBelowPixels = 4f;
 
-    private readonly Material lit, unlit;
+    private readonly Material lit, unlit, litOnceMaterial;
     private readonly SkyDraw sky = new();
     private readonly ImpostorDraw impostors;
     private readonly List<Drawable> drawables = new();
@@ -42,6 +42,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         lit = CreateMaterial(Shaders.LitVertex, Shaders.LitFragment, instanced: true);
         unlit = CreateMaterial(Shaders.UnlitVertex, Shaders.UnlitFragment, instanced: true);
+        litOnceMaterial = CreateMaterial(Shaders.LitOnceVertex, Shaders.LitOnceFragment, instanced: true);
         var impostorMaterial = CreateMaterial(Shaders.ImpostorVertex, Shaders.ImpostorFragment, instanced: false);
         impostors = new ImpostorDraw(impostorMaterial);
         foreach (var shader in new[] { lit.Shader, impostorMaterial.Shader })
@@ -102,9 +103,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 Centre = world.Translation,
                 Radius = gpu.BoundingRadius * scale,
                 Color = r.Color,
-                Unlit = r.Unlit || litOnce,
-                // A lit-once mesh carries both of its sides.
-                TwoSided = (r.Mesh.Shape == PrimitiveShape.Custom && !litOnce) || mirrored,
+                Unlit = r.Unlit,
+                TwoSided = r.Mesh.Shape == PrimitiveShape.Custom || mirrored,
                 Layer = r.Object.Layer,
                 MinimumPixelRadius = r.MinimumPixelRadius,
             });
@@ -240,7 +240,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var (key, batch) in batches)
         {
             if (batch.Count == 0 || (key.Color.A < 1f) != translucent) continue;
-            var material = key.Unlit ? unlit : lit;
+            var material = key.Mesh.LitOnce ? litOnceMaterial : key.Unlit ? unlit : lit;
             material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColor.Of(key.Color);
             if (key.TwoSided) Rlgl.DisableBackfaceCulling();
             instanced.Draw(key.Mesh.Mesh, material, batch.Start, batch.Count);
@@ -265,6 +265,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         instanced.Dispose();
         Raylib.UnloadMaterial(lit);
         Raylib.UnloadMaterial(unlit);
+        Raylib.UnloadMaterial(litOnceMaterial);
         sky.Dispose();
         impostors.Dispose();
     }

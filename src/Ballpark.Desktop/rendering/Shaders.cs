@@ -46,7 +46,36 @@ internal static class Shaders
         }
         """;
 
-    /// <summary>Unlit solids, and the park's meshes whose light was worked out once into their vertex colours.</summary>
+    /// <summary>Meshes whose light was worked out once: the front's in the vertex colours, the back's in the tangent slot.</summary>
+    public const string LitOnceVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+        in vec4 vertexTangent;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        uniform vec4 colDiffuse;
+        out vec4 frontColor;
+        out vec4 backColor;
+        void main()
+        {
+            frontColor = colDiffuse * vertexColor;
+            backColor = colDiffuse * vertexTangent;
+            gl_Position = mvp * (instanceTransform * vec4(vertexPosition, 1.0));
+        }
+        """;
+
+    public const string LitOnceFragment = """
+        #version 330
+        in vec4 frontColor;
+        in vec4 backColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = gl_FrontFacing ? frontColor : backColor;
+        }
+        """;
+
     public const string UnlitVertex = """
         #version 330
         in vec3 vertexPosition;
