@@ -52,7 +52,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         return gpu;
     }
 
-    private static MeshData LightBothSides(MeshData data, in Matrix4x4 world, Func<Vector3, Vector3> light)
+    internal static MeshData LightBothSides(MeshData data, in Matrix4x4 world, Func<Vector3, Vector3> light)
     {
         int n = data.Positions.Length;
         // Normals turn with the inverse transpose, so a stretched object's faces keep their light.
