@@ -106,14 +106,14 @@ void TitleFrames()
 // A whole match of a mode in the window, played by the computer, uncapped, each of its states (the result screen among
 // them) on a line of its own. The first second of the scene is left out: code warming up and first uploads.
 // BENCH_SHOTS=DIR saves a picture of each state as it is first shown.
-void MatchFrames(string what, string sceneName, int seed, string policy, Func<Scene, Func<string>?> stateOf)
+void MatchFrames(string what, string sceneName, int seed, string policy, Func<Scene, Func<string>?> stateOf, int frameCap = 60_000)
 {
     var log = new Log(l => { if (l.Level != LogLevel.Information) Log.ToConsole(l); });
     using var game = new GameContext(new GameOptions { Scene = sceneName, Seed = seed, RecordsPath = "" },
         Ballpark.Game.BallparkGame.CreateScenes(), log: log);
     Ballpark.Game.BallparkGame.Install(game);
     game.Autoplay = new AutoplaySession(policy, 1, _ => { });
-    var settings = new DesktopSettings { Width = BenchWidth, Height = BenchHeight, Frames = 60_000 };
+    var settings = new DesktopSettings { Width = BenchWidth, Height = BenchHeight, Frames = frameCap };
     var shots = Environment.GetEnvironmentVariable("BENCH_SHOTS");
     game.SceneLoaded += s =>
     {
@@ -128,7 +128,7 @@ void MatchFrames(string what, string sceneName, int seed, string policy, Func<Sc
             State = state,
         });
         if (state != null && !string.IsNullOrEmpty(shots))
-            s.CreateObject("StateShots").AddComponent(new StateShots { State = state, Request = settings.Screenshots.Request, Folder = shots, Prefix = what });
+            s.CreateObject("StateShots").AddComponent(new StateShots { State = state, Request = settings.Screenshots.Request, Folder = shots, Prefix = what.Replace(' ', '-') });
     };
     DesktopHost.Run(game, settings, null);
     var timer = game.Scene!.All<FrameTimer>().First();
@@ -152,9 +152,15 @@ void PitchingFrames() => MatchFrames("pitching", Ballpark.Game.BallparkGame.Scen
     s.All<Ballpark.Game.MP_GameMain>().FirstOrDefault() is { } main ? () => main.status.ToString() : null);
 
 // A computer batter with a person's timing: the heaviest frames are the follow camera's, turned towards a batted ball
-// over the whole park (HITTING).
-void BattingFrames() => MatchFrames("batting", Ballpark.Game.BallparkGame.SceneBatter, 5, "human", s =>
-    s.All<Ballpark.Game.MB_GameMain>().FirstOrDefault() is { } main ? () => main.status.ToString() : null);
+// over the whole park (HITTING). Its match lasts over ten minutes, so it is cut after a couple; a batter who never
+// swings then plays a short match to its result screen.
+void BattingFrames()
+{
+    const int HumanBatterFrames = 15_000;
+    Func<string>? State(Scene s) => s.All<Ballpark.Game.MB_GameMain>().FirstOrDefault() is { } main ? () => main.status.ToString() : null;
+    MatchFrames("batting", Ballpark.Game.BallparkGame.SceneBatter, 5, "human", State, HumanBatterFrames);
+    MatchFrames("batting to its result", Ballpark.Game.BallparkGame.SceneBatter, 5, "never", State);
+}
 
 static string Spread(double[] sorted) =>
     $"median {sorted[sorted.Length / 2]:0.00} ms, p99 {sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * 0.99))]:0.00} ms, worst {sorted[^1]:0.00} ms";

@@ -15,7 +15,7 @@ internal sealed unsafe class SkyDraw : IDisposable
 {
     /// <summary>Texels around the horizon and from the nadir to the zenith: several per degree, finer than the softest cloud edge needs.</summary>
     private const int PictureWidth = 2048, PictureHeight = 1024;
-    private const int DomeSlices = 48, DomeRings = 24;
+    private const int DomeSlices = 32, DomeRings = 16;
     private const float DomeRadius = 0.5f;
 
     private const int GlTextureWrapS = 0x2802, GlTextureWrapT = 0x2803, GlRepeat = 0x2901, GlClampToEdge = 0x812F;
