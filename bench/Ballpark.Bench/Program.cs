@@ -95,12 +95,13 @@ void TitleFrames()
     game.SceneLoaded += s =>
     {
         s.CreateObject("Uncapped").AddComponent<Uncapped>();
-        s.CreateObject("FrameTimer").AddComponent<FrameTimer>();
+        s.CreateObject("FrameTimer").AddComponent(new FrameTimer { State = () => "title" });
     };
     DesktopHost.Run(game, new DesktopSettings { Width = BenchWidth, Height = BenchHeight, Frames = 5000 }, null);
-    var ms = game.Scene!.All<FrameTimer>().First().FrameMilliseconds.Order().ToArray();
+    var timer = game.Scene!.All<FrameTimer>().First();
+    var ms = timer.FrameMilliseconds.Order().ToArray();
     if (ms.Length == 0) return;
-    Console.WriteLine($"title frame {BenchWidth}x{BenchHeight}: {Spread(ms)}, {ms.Count(x => x > FrameBudgetMilliseconds)} over {FrameBudgetMilliseconds} ms over {ms.Length} frames");
+    Console.WriteLine($"title frame {BenchWidth}x{BenchHeight}: {Spread(ms)}, {ms.Count(x => x > FrameBudgetMilliseconds)} over {FrameBudgetMilliseconds} ms over {ms.Length} frames; {timer.Cpu.PerFrame(ms.Length)}");
 }
 
 // A whole match of a mode in the window, played by the computer, uncapped, each of its states (the result screen among
