@@ -6,9 +6,13 @@ namespace Ballpark.Bench;
 /// <summary>Records the wall time between consecutive frame ticks and the bytes allocated over the steady frames.</summary>
 public sealed class FrameTimer : Behaviour
 {
+    private const int CpuReadEveryFrames = 30;
+
     private long last;
 
     public int WarmupFrames { get; set; } = 90;
+    /// <summary>Frames drawn within this much wall time of the scene's start are left out as well (code warming up, first uploads).</summary>
+    public double WarmupSeconds { get; set; }
     public int MeasuredFrames { get; set; } = 600;
     public bool QuitWhenDone { get; set; } = true;
     public List<double> FrameMilliseconds { get; } = new(1 << 16);
@@ -16,34 +20,60 @@ public sealed class FrameTimer : Behaviour
     /// <summary>Names the state each measured frame belongs to (a mode's match state), if set.</summary>
     public Func<string>? State { get; set; }
     public Dictionary<string, List<double>> ByState { get; } = new();
+    /// <summary>With <see cref="State"/>: the CPU time of the measured frames of each state, by thread kind (read only as a state changes).</summary>
+    public Dictionary<string, ThreadCpu> CpuByState { get; } = new();
+    public ThreadCpu Cpu { get; private set; }
     /// <summary>Bytes allocated on the game's thread from the end of the warm-up to the last measured frame.</summary>
     public long AllocatedBytes { get; private set; }
     public bool Done => FrameMilliseconds.Count >= MeasuredFrames;
 
     private long allocatedAtStart;
+    private long startedAt;
     private int seen;
+    private string? drawnState;
+    private ThreadCpu cpuAtStart, cpuAtStateStart;
 
     protected override void Update()
     {
         long now = Stopwatch.GetTimestamp();
         seen++;
-        if (seen == WarmupFrames)
+        if (seen == 1) startedAt = now;
+        bool warm = seen > WarmupFrames && Stopwatch.GetElapsedTime(startedAt, now).TotalSeconds >= WarmupSeconds;
+        if (warm && !Done)
         {
-            allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
-            Game.Profile?.Reset();
-        }
-        if (seen > WarmupFrames && !Done)
-        {
+            if (FrameMilliseconds.Count == 0)
+            {
+                allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+                Game.Profile?.Reset();
+                if (State != null) cpuAtStart = cpuAtStateStart = ThreadCpu.Now();
+            }
             double ms = Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
             FrameMilliseconds.Add(ms);
             AllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
-            if (State?.Invoke() is string state)
+            // The time since the last tick was spent drawing the state that tick left on the screen.
+            if (drawnState != null)
             {
-                if (!ByState.TryGetValue(state, out var list)) ByState[state] = list = new List<double>();
+                if (!ByState.TryGetValue(drawnState, out var list)) ByState[drawnState] = list = new List<double>();
                 list.Add(ms);
             }
-            if (Done && QuitWhenDone) Game.Quit();
+            if (Done)
+            {
+                if (drawnState != null) TakeStateCpu(drawnState);
+                if (QuitWhenDone) Game.Quit();
+            }
         }
+        var state = State?.Invoke();
+        // Also every so often, so the last state keeps its share when the run ends inside it.
+        if (warm && drawnState != null && (state != drawnState || FrameMilliseconds.Count % CpuReadEveryFrames == 0)) TakeStateCpu(drawnState);
+        drawnState = state;
         last = now;
+    }
+
+    private void TakeStateCpu(string state)
+    {
+        var now = ThreadCpu.Now();
+        CpuByState[state] = CpuByState.GetValueOrDefault(state) + (now - cpuAtStateStart);
+        Cpu = now - cpuAtStart;
+        cpuAtStateStart = now;
     }
 }

@@ -10,6 +10,8 @@ using Ballpark.Platform;
 var (BenchWidth, BenchHeight) = Environment.GetEnvironmentVariable("BENCH_SIZE") == "small" ? (640, 360) : (1280, 720);
 const int UncappedFrameRate = 10_000;
 const int PlayFrameRate = 60;
+// One frame of a 60 Hz display: no frame after a scene's first second should take longer.
+const double FrameBudgetMilliseconds = 16.7;
 
 var startedAt = Process.GetCurrentProcess().StartTime;
 var mode = args.Length > 0 ? args[0] : "all";
@@ -120,116 +122,88 @@ void TitleFrames()
     game.SceneLoaded += s =>
     {
         s.CreateObject("Uncapped").AddComponent<Uncapped>();
-        s.CreateObject("FrameTimer").AddComponent<FrameTimer>();
+        s.CreateObject("FrameTimer").AddComponent(new FrameTimer { State = () => "title" });
     };
     DesktopHost.Run(game, new DesktopSettings { Width = BenchWidth, Height = BenchHeight, Frames = 5000 }, null);
-    var ms = game.Scene!.All<FrameTimer>().First().FrameMilliseconds.Order().ToArray();
-    if (ms.Length == 0) return;
-    double median = ms[ms.Length / 2], p99 = ms[Math.Min(ms.Length - 1, (int)(ms.Length * 0.99))];
-    Console.WriteLine($"title frame {BenchWidth}x{BenchHeight}: median {median:0.00} ms, p99 {p99:0.00} ms over {ms.Length} frames ({1000 / median:0} fps)");
-}
-
-// A whole umpire match in the window, played by the computer, uncapped: its replays (two cameras, hundreds of balls)
-// are the heaviest frames. Each state's frames are reported on a line of their own.
-void UmpireFrames()
-{
-    var log = new Log(l => { if (l.Level != LogLevel.Information) Log.ToConsole(l); });
-    using var game = new GameContext(new GameOptions { Scene = Ballpark.Game.BallparkGame.SceneUmpire, Seed = 5, RecordsPath = "" },
-        Ballpark.Game.BallparkGame.CreateScenes(), log: log);
-    Ballpark.Game.BallparkGame.Install(game);
-    game.Autoplay = new AutoplaySession("left", 1, _ => { });
-    var profile = new FrameProfile();
-    game.Profile = profile;
-    game.SceneLoaded += s =>
-    {
-        s.CreateObject("Uncapped").AddComponent<Uncapped>();
-        var main = s.All<Ballpark.Game.MU_GameMain>().FirstOrDefault();
-        // State names made once, so that telling the states apart allocates nothing in the frames it measures.
-        var names = Enum.GetValues<Ballpark.Game.MU_GameMain.STATUS>().ToDictionary(v => v, v => v.ToString());
-        s.CreateObject("FrameTimer").AddComponent(new FrameTimer
-        {
-            MeasuredFrames = int.MaxValue,
-            QuitWhenDone = false,
-            State = main == null ? null : () => names[main.status],
-        });
-    };
-    DesktopHost.Run(game, new DesktopSettings { Width = BenchWidth, Height = BenchHeight, Frames = 60_000 }, null);
     var timer = game.Scene!.All<FrameTimer>().First();
     var ms = timer.FrameMilliseconds.Order().ToArray();
     if (ms.Length == 0) return;
-    Console.WriteLine($"umpire match frame {BenchWidth}x{BenchHeight}: {Spread(ms)}, worst {ms[^1]:0.00} ms over {ms.Length} frames, {timer.AllocatedBytes / (double)ms.Length:0} bytes allocated per frame");
+    Console.WriteLine($"title frame {BenchWidth}x{BenchHeight}: {Spread(ms)}, {ms.Count(x => x > FrameBudgetMilliseconds)} over {FrameBudgetMilliseconds} ms over {ms.Length} frames; {timer.Cpu.PerFrame(ms.Length)}");
+}
+
+// A whole match of a mode in the window, played by the computer, uncapped, each of its states (the result screen among
+// them) on a line of its own. The first second of the scene is left out: code warming up and first uploads.
+// BENCH_SHOTS=DIR saves a picture of each state as it is first shown.
+void MatchFrames(string what, string sceneName, int seed, string policy, Func<Scene, Func<string>?> stateOf, int frameCap = 60_000)
+{
+    var log = new Log(l => { if (l.Level != LogLevel.Information) Log.ToConsole(l); });
+    using var game = new GameContext(new GameOptions { Scene = sceneName, Seed = seed, RecordsPath = "" },
+        Ballpark.Game.BallparkGame.CreateScenes(), log: log);
+    Ballpark.Game.BallparkGame.Install(game);
+    game.Autoplay = new AutoplaySession(policy, 1, _ => { });
+    var profile = new FrameProfile();
+    game.Profile = profile;
+    var settings = new DesktopSettings { Width = BenchWidth, Height = BenchHeight, Frames = frameCap };
+    var shots = Environment.GetEnvironmentVariable("BENCH_SHOTS");
+    game.SceneLoaded += s =>
+    {
+        s.CreateObject("Uncapped").AddComponent<Uncapped>();
+        var state = stateOf(s);
+        s.CreateObject("FrameTimer").AddComponent(new FrameTimer
+        {
+            WarmupFrames = 0,
+            WarmupSeconds = 1,
+            MeasuredFrames = int.MaxValue,
+            QuitWhenDone = false,
+            State = state,
+        });
+        if (state != null && !string.IsNullOrEmpty(shots))
+            s.CreateObject("StateShots").AddComponent(new StateShots { State = state, Request = settings.Screenshots.Request, Folder = shots, Prefix = what.Replace(' ', '-') });
+    };
+    DesktopHost.Run(game, settings, null);
+    var timer = game.Scene!.All<FrameTimer>().First();
+    var ms = timer.FrameMilliseconds.Order().ToArray();
+    if (ms.Length == 0) return;
+    int over = ms.Count(x => x > FrameBudgetMilliseconds);
+    Console.WriteLine($"{what} match frame {BenchWidth}x{BenchHeight}: {Spread(ms)}, {over} over {FrameBudgetMilliseconds} ms over {ms.Length} frames; {timer.Cpu.PerFrame(ms.Length)}; {timer.AllocatedBytes / (double)ms.Length:0} bytes allocated per frame");
     foreach (var (state, frames) in timer.ByState.OrderBy(kv => kv.Key))
-        Console.WriteLine($"  {state}: {Spread(frames.Order().ToArray())} over {frames.Count} frames");
+    {
+        var sorted = frames.Order().ToArray();
+        Console.WriteLine($"  {state}: {Spread(sorted)}, {sorted.Count(x => x > FrameBudgetMilliseconds)} over {FrameBudgetMilliseconds} ms over {sorted.Length} frames; {timer.CpuByState.GetValueOrDefault(state).PerFrame(sorted.Length)}");
+    }
     var allocators = Enumerable.Range(0, FrameProfile.Names.Length).Where(i => profile.Bytes[i] > 0).OrderByDescending(i => profile.Bytes[i])
         .Select(i => $"{FrameProfile.Names[i]} {profile.Bytes[i] / (double)ms.Length:0} B");
     Console.WriteLine($"  bytes per frame by section: {string.Join(", ", allocators)}");
 }
 
-// A whole pitching match in the window, played by the computer, uncapped: the gauge, the spiralling marker, the throw
-// and the batted ball followed across the park by its own camera.
-void PitchingFrames()
+// A state's name without making a string each frame, so telling the states apart allocates nothing in the frames measured.
+static Func<string> NameOf<T>(Func<T> status) where T : struct, Enum
 {
-    var log = new Log(l => { if (l.Level != LogLevel.Information) Log.ToConsole(l); });
-    using var game = new GameContext(new GameOptions { Scene = Ballpark.Game.BallparkGame.ScenePitcher, Seed = 9, RecordsPath = "" },
-        Ballpark.Game.BallparkGame.CreateScenes(), log: log);
-    Ballpark.Game.BallparkGame.Install(game);
-    game.Autoplay = new AutoplaySession("random", 1, _ => { });
-    game.SceneLoaded += s =>
-    {
-        s.CreateObject("Uncapped").AddComponent<Uncapped>();
-        s.CreateObject("FrameTimer").AddComponent(new FrameTimer { MeasuredFrames = int.MaxValue, QuitWhenDone = false });
-        var main = s.All<Ballpark.Game.MP_GameMain>().FirstOrDefault();
-        if (main != null) s.CreateObject("PhaseTimer").AddComponent(new PhaseTimer { Phase = () => PitchingPhase(main) });
-    };
-    DesktopHost.Run(game, new DesktopSettings { Width = BenchWidth, Height = BenchHeight, Frames = 60_000 }, null);
-    var ms = game.Scene!.All<FrameTimer>().First().FrameMilliseconds.Order().ToArray();
-    if (ms.Length == 0) return;
-    double median = ms[ms.Length / 2], p99 = ms[Math.Min(ms.Length - 1, (int)(ms.Length * 0.99))];
-    Console.WriteLine($"pitching match frame {BenchWidth}x{BenchHeight}: median {median:0.00} ms, p99 {p99:0.00} ms, worst {ms[^1]:0.00} ms over {ms.Length} frames");
-    foreach (var (phase, list) in game.Scene!.All<PhaseTimer>().First().Milliseconds.OrderBy(kv => kv.Key))
-    {
-        var sorted = list.Order().ToArray();
-        Console.WriteLine($"  {phase}: median {sorted[sorted.Length / 2]:0.00} ms, p99 {sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * 0.99))]:0.00} ms, worst {sorted[^1]:0.00} ms over {sorted.Length} frames");
-    }
+    var names = Enum.GetValues<T>().ToDictionary(v => v, v => v.ToString());
+    return () => names.TryGetValue(status(), out var name) ? name : status().ToString();
 }
 
-static string PitchingPhase(Ballpark.Game.MP_GameMain main) => main.status switch
-{
-    Ballpark.Game.MP_GameMain.STATUS.SET_CONCENTRATION => "gauge",
-    Ballpark.Game.MP_GameMain.STATUS.SET_COURSE => "marker over the zone",
-    Ballpark.Game.MP_GameMain.STATUS.PITCHING or Ballpark.Game.MP_GameMain.STATUS.STRIKE or Ballpark.Game.MP_GameMain.STATUS.BALL => "throw",
-    Ballpark.Game.MP_GameMain.STATUS.HITTING => "batted ball",
-    Ballpark.Game.MP_GameMain.STATUS.RESULT => "result",
-    _ => "opening",
-};
+// The umpire's replays (two cameras, hundreds of balls) are the heaviest frames.
+void UmpireFrames() => MatchFrames("umpire", Ballpark.Game.BallparkGame.SceneUmpire, 5, "left", s =>
+    s.All<Ballpark.Game.MU_GameMain>().FirstOrDefault() is { } main ? NameOf(() => main.status) : null);
 
-// A batting match in the window, played by a computer batter with a person's timing, uncapped: the heaviest frames are
-// the follow camera's, turned towards a batted ball over the whole park.
+// The gauge, the spiralling marker, the throw and the batted ball followed across the park by its own camera.
+void PitchingFrames() => MatchFrames("pitching", Ballpark.Game.BallparkGame.ScenePitcher, 9, "random", s =>
+    s.All<Ballpark.Game.MP_GameMain>().FirstOrDefault() is { } main ? NameOf(() => main.status) : null);
+
+// A computer batter with a person's timing: the heaviest frames are the follow camera's, turned towards a batted ball
+// over the whole park (HITTING). Its match lasts over ten minutes, so it is cut after a couple; a batter who never
+// swings then plays a short match to its result screen.
 void BattingFrames()
 {
-    var log = new Log(l => { if (l.Level != LogLevel.Information) Log.ToConsole(l); });
-    using var game = new GameContext(new GameOptions { Scene = Ballpark.Game.BallparkGame.SceneBatter, Seed = 5, RecordsPath = "" },
-        Ballpark.Game.BallparkGame.CreateScenes(), log: log);
-    Ballpark.Game.BallparkGame.Install(game);
-    game.Autoplay = new AutoplaySession("human", 1, _ => { });
-    game.SceneLoaded += s =>
-    {
-        s.CreateObject("Uncapped").AddComponent<Uncapped>();
-        s.CreateObject("BattedBallFrames").AddComponent<BattedBallFrames>();
-    };
-    DesktopHost.Run(game, new DesktopSettings { Width = BenchWidth, Height = BenchHeight, Frames = 15_000 }, null);
-    var timer = game.Scene!.All<BattedBallFrames>().First();
-    foreach (var (what, frames) in new[] { ("batting match frame", timer.All), ("batted-ball frame", timer.Following) })
-    {
-        var ms = frames.Order().ToArray();
-        if (ms.Length == 0) continue;
-        double median = ms[ms.Length / 2], p99 = ms[Math.Min(ms.Length - 1, (int)(ms.Length * 0.99))];
-        Console.WriteLine($"{what} {BenchWidth}x{BenchHeight}: median {median:0.00} ms, p99 {p99:0.00} ms, worst {ms[^1]:0.00} ms over {ms.Length} frames");
-    }
+    const int HumanBatterFrames = 15_000;
+    Func<string>? State(Scene s) => s.All<Ballpark.Game.MB_GameMain>().FirstOrDefault() is { } main ? NameOf(() => main.status) : null;
+    MatchFrames("batting", Ballpark.Game.BallparkGame.SceneBatter, 5, "human", State, HumanBatterFrames);
+    MatchFrames("batting to its result", Ballpark.Game.BallparkGame.SceneBatter, 5, "never", State);
 }
 
 static string Spread(double[] sorted) =>
-    $"median {sorted[sorted.Length / 2]:0.00} ms, p99 {sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * 0.99))]:0.00} ms";
+    $"median {sorted[sorted.Length / 2]:0.00} ms, p99 {sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * 0.99))]:0.00} ms, worst {sorted[^1]:0.00} ms";
 
 // Real umpire autoplay with no window: the game's own code as tests and balance runs drive it, start-up excluded.
 // A first run of the same matches warms the code (tiered JIT), the second is measured, and a third, profiled, tells

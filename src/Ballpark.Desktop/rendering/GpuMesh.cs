@@ -18,4 +18,7 @@ internal sealed class GpuMesh
     public float BoundingRadius { get; }
     public int Version { get; }
     public long LastUsedFrame { get; set; }
+
+    /// <summary>Its light is in its colours, front and back: drawn with the lit-once shader.</summary>
+    public bool LitOnce => Source.BackColors != null;
 }

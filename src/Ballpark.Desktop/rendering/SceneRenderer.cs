@@ -6,7 +6,7 @@ using Color = Ballpark.Platform.Color;
 
 namespace Ballpark.Desktop;
 
-/// <summary>Draws every active camera by depth into its viewport: clear, sky, then the solids in instanced batches.</summary>
+/// <summary>Draws every active camera by depth into its viewport: clear, the solids in instanced batches, then the sky.</summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     /// <summary>Round solids smaller on screen than these radii in pixels use the next coarser mesh.</summary>
@@ -28,21 +28,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Spheres smaller on screen than this radius in pixels are drawn as shaded discs on flat quads.</summary>
     private const float ImpostorBelowPixels = 4f;
 
-    private readonly Material lit, unlit, sky;
+    private readonly Material lit, unlit, litOnceMaterial;
+    private readonly SkyDraw sky = new();
     private readonly ImpostorDraw impostors;
-    private readonly GpuMesh skyDome;
-    private readonly int skyTop, skyHorizon, skyGround, skyClouds, skyRotation;
     private readonly List<Drawable> drawables = new();
     private readonly List<Camera> cameras = new();
     private readonly Dictionary<BatchKey, InstanceBatch> batches = new();
     private readonly List<BatchKey> forget = new();
+    private readonly Func<Vector3, Vector3> light = Light;
     private long frame;
 
     public SceneRenderer()
     {
-        lit = CreateMaterial(Shaders.InstancedVertex, Shaders.LitFragment, instanced: true);
-        unlit = CreateMaterial(Shaders.InstancedVertex, Shaders.UnlitFragment, instanced: true);
-        sky = CreateMaterial(Shaders.SkyVertex, Shaders.SkyFragment, instanced: false);
+        lit = CreateMaterial(Shaders.LitVertex, Shaders.LitFragment, instanced: true);
+        unlit = CreateMaterial(Shaders.UnlitVertex, Shaders.UnlitFragment, instanced: true);
+        litOnceMaterial = CreateMaterial(Shaders.LitOnceVertex, Shaders.LitOnceFragment, instanced: true);
         var impostorMaterial = CreateMaterial(Shaders.ImpostorVertex, Shaders.ImpostorFragment, instanced: false);
         impostors = new ImpostorDraw(impostorMaterial);
         foreach (var shader in new[] { lit.Shader, impostorMaterial.Shader })
@@ -52,12 +52,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
             SetVector(shader, "skyAmbient", SkyAmbient);
             SetVector(shader, "groundAmbient", GroundAmbient);
         }
-        skyTop = Raylib.GetShaderLocation(sky.Shader, "topColor");
-        skyHorizon = Raylib.GetShaderLocation(sky.Shader, "horizonColor");
-        skyGround = Raylib.GetShaderLocation(sky.Shader, "groundColor");
-        skyClouds = Raylib.GetShaderLocation(sky.Shader, "cloudAmount");
-        skyRotation = Raylib.GetShaderLocation(sky.Shader, "rotation");
-        skyDome = GpuMeshCache.Upload(PrimitiveMeshes.Build(PrimitiveShape.Sphere, level: 1), 0);
     }
 
     private static Material CreateMaterial(string vertex, string fragment, bool instanced)
@@ -80,6 +74,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         instanced.BeginFrame();
         Collect(scene);
         SortCameras(scene);
+        if (AnyCameraShowsSky()) sky.Prepare(scene.Sky);
         Rlgl.DrawRenderBatchActive();
         foreach (var camera in cameras) DrawCamera(scene, camera, width, height);
         Rlgl.DisableScissorTest();
@@ -95,7 +90,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             if (components[i] is not MeshRenderer r || !r.Visible) continue;
             var world = r.Transform.LocalToWorld;
-            var gpu = meshes.Get(r.Mesh, frame);
+            bool litOnce = r.LitOnce && !r.Unlit && r.Mesh.Shape == PrimitiveShape.Custom;
+            var gpu = litOnce ? meshes.GetLitOnce(r.Mesh, frame, world, light) : meshes.Get(r.Mesh, frame);
             float scale = MathF.Sqrt(MathF.Max(RowLengthSquared(world.M11, world.M12, world.M13),
                 MathF.Max(RowLengthSquared(world.M21, world.M22, world.M23), RowLengthSquared(world.M31, world.M32, world.M33))));
             bool mirrored = Determinant3(world) < 0;
@@ -114,6 +110,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
             });
         }
     }
+
+    /// <summary>The lit shader's light for a normal in the game's space, for meshes lit once on the CPU.</summary>
+    private static Vector3 Light(Vector3 n) =>
+        Vector3.Lerp(GroundAmbient, SkyAmbient, n.Y * 0.5f + 0.5f) + SunColor * MathF.Max(Vector3.Dot(n, SunDirection), 0f);
 
     private static float RowLengthSquared(float a, float b, float c) => a * a + b * b + c * c;
 
@@ -167,30 +167,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var view = camera.ViewMatrix;
         Rlgl.SetMatrixModelView(Handedness.ToRaylib(view));
         if (camera.CullingMask != 0) DrawOpaque(camera, view, rect.Height);
-        if (camera.ClearFlags == CameraClear.Skybox) DrawSky(scene.Sky, camera);
+        if (camera.ClearFlags == CameraClear.Skybox) sky.Draw(scene.Sky, camera);
         if (camera.CullingMask != 0) DrawTranslucent();
         Raylib.EndMode3D();
     }
 
-    private void DrawSky(SkyMaterial material, Camera camera)
+    private bool AnyCameraShowsSky()
     {
-        SetColor(skyTop, material.Top);
-        SetColor(skyHorizon, material.Horizon);
-        SetColor(skyGround, material.Ground);
-        Raylib.SetShaderValue(sky.Shader, skyClouds, material.CloudAmount, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(sky.Shader, skyRotation, material.Rotation * MathF.PI / 180f, ShaderUniformDataType.Float);
-        // Any radius between the clip planes will do: the shader puts the dome on the far plane.
-        float radius = MathF.Sqrt(Math.Max(1e-4f, camera.NearClipPlane) * Math.Max(camera.NearClipPlane * 2, camera.FarClipPlane));
-        var model = Handedness.ToRaylib(Matrix4x4.CreateScale(radius * 2) * Matrix4x4.CreateTranslation(camera.Transform.Position));
-        Rlgl.DisableDepthMask();
-        Rlgl.DisableBackfaceCulling();
-        Raylib.DrawMesh(skyDome.Mesh, sky, model);
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.EnableDepthMask();
+        foreach (var camera in cameras)
+            if (camera.ClearFlags == CameraClear.Skybox) return true;
+        return false;
     }
-
-    private void SetColor(int location, Color c) =>
-        Raylib.SetShaderValue(sky.Shader, location, new Vector3(c.R, c.G, c.B), ShaderUniformDataType.Vec3);
 
     private void DrawOpaque(Camera camera, Matrix4x4 view, int viewportHeight)
     {
@@ -256,7 +243,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var (key, batch) in batches)
         {
             if (batch.Count == 0 || (key.Color.A < 1f) != translucent) continue;
-            var material = key.Unlit ? unlit : lit;
+            var material = key.Mesh.LitOnce ? litOnceMaterial : key.Unlit ? unlit : lit;
             material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColor.Of(key.Color);
             if (key.TwoSided) Rlgl.DisableBackfaceCulling();
             instanced.Draw(key.Mesh.Mesh, material, batch.Start, batch.Count);
@@ -279,10 +266,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         meshes.Dispose();
         instanced.Dispose();
-        Raylib.UnloadMesh(skyDome.Mesh);
         Raylib.UnloadMaterial(lit);
         Raylib.UnloadMaterial(unlit);
-        Raylib.UnloadMaterial(sky);
+        Raylib.UnloadMaterial(litOnceMaterial);
+        sky.Dispose();
         impostors.Dispose();
     }
 }

@@ -1,9 +1,9 @@
 namespace Ballpark.Desktop;
 
-/// <summary>GLSL 330 sources: instanced solids (lit and unlit) and the sky dome.</summary>
+/// <summary>GLSL 330 sources: instanced solids (lit and unlit), tiny balls and the sky dome.</summary>
 internal static class Shaders
 {
-    public const string InstancedVertex = """
+    public const string LitVertex = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
@@ -21,6 +21,83 @@ internal static class Shaders
             fragColor = vertexColor;
             // Two matrix-vector products, not a matrix-matrix one per vertex.
             gl_Position = mvp * (instanceTransform * vec4(vertexPosition, 1.0));
+        }
+        """;
+
+    public const string LitFragment = """
+        #version 330
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        uniform vec4 colDiffuse;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 skyAmbient;
+        uniform vec3 groundAmbient;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 n = normalize(fragNormal);
+            // Meshes made in code may face either way: light whichever side is seen.
+            if (!gl_FrontFacing) n = -n;
+            vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
+            vec3 light = ambient + sunColor * max(dot(n, sunDirection), 0.0);
+            vec4 base = colDiffuse * fragColor;
+            finalColor = vec4(base.rgb * light, base.a);
+        }
+        """;
+
+    /// <summary>Meshes whose light was worked out once: the front's in the vertex colours, the back's in the tangent slot.</summary>
+    public const string LitOnceVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+        in vec4 vertexTangent;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        uniform vec4 colDiffuse;
+        out vec4 frontColor;
+        out vec4 backColor;
+        void main()
+        {
+            frontColor = colDiffuse * vertexColor;
+            backColor = colDiffuse * vertexTangent;
+            gl_Position = mvp * (instanceTransform * vec4(vertexPosition, 1.0));
+        }
+        """;
+
+    public const string LitOnceFragment = """
+        #version 330
+        in vec4 frontColor;
+        in vec4 backColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = gl_FrontFacing ? frontColor : backColor;
+        }
+        """;
+
+    public const string UnlitVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        uniform vec4 colDiffuse;
+        out vec4 fragColor;
+        void main()
+        {
+            fragColor = colDiffuse * vertexColor;
+            gl_Position = mvp * (instanceTransform * vec4(vertexPosition, 1.0));
+        }
+        """;
+
+    public const string UnlitFragment = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = fragColor;
         }
         """;
 
@@ -63,62 +140,44 @@ internal static class Shaders
         }
         """;
 
-    public const string LitFragment = """
-        #version 330
-        in vec3 fragNormal;
-        in vec4 fragColor;
-        uniform vec4 colDiffuse;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-        uniform vec3 skyAmbient;
-        uniform vec3 groundAmbient;
-        out vec4 finalColor;
-        void main()
-        {
-            vec3 n = normalize(fragNormal);
-            // Meshes made in code may face either way: light whichever side is seen.
-            if (!gl_FrontFacing) n = -n;
-            vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
-            vec3 light = ambient + sunColor * max(dot(n, sunDirection), 0.0);
-            vec4 base = colDiffuse * fragColor;
-            finalColor = vec4(base.rgb * light, base.a);
-        }
-        """;
-
-    public const string UnlitFragment = """
-        #version 330
-        in vec3 fragNormal;
-        in vec4 fragColor;
-        uniform vec4 colDiffuse;
-        out vec4 finalColor;
-        void main()
-        {
-            finalColor = colDiffuse * fragColor;
-        }
-        """;
-
+    /// <summary>The sky dome: each vertex carries its azimuth (in turns) and elevation; the sky's rotation shifts the azimuth.</summary>
     public const string SkyVertex = """
         #version 330
         in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
         uniform mat4 mvp;
-        out vec3 direction;
+        uniform float turn;
+        out vec2 fragTexCoord;
         void main()
         {
-            direction = vertexPosition;
+            fragTexCoord = vec2(vertexTexCoord.x + turn, vertexTexCoord.y);
             // Pinned to the far plane: drawn after the solids, the depth test keeps it to the pixels they leave free.
             gl_Position = (mvp * vec4(vertexPosition, 1.0)).xyww;
         }
         """;
 
-    /// <summary>A gradient from ground through horizon to zenith, and a few soft clouds, each a cluster of lobes.</summary>
     public const string SkyFragment = """
         #version 330
-        in vec3 direction;
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4(texture(texture0, fragTexCoord).rgb, 1.0);
+        }
+        """;
+
+    /// <summary>
+    /// The sky's picture, one texel per azimuth (across, a whole turn) and elevation (up, nadir to zenith): a gradient
+    /// from ground through horizon to zenith, and a few soft clouds, each a cluster of lobes.
+    /// </summary>
+    public const string SkyBakeFragment = """
+        #version 330
         uniform vec3 topColor;
         uniform vec3 horizonColor;
         uniform vec3 groundColor;
         uniform float cloudAmount;
-        uniform float rotation;
+        uniform vec2 pictureSize;
         out vec4 finalColor;
 
         const int CloudCount = 7;
@@ -133,21 +192,16 @@ internal static class Shaders
 
         void main()
         {
-            // The mesh was mirrored into raylib's space: mirror back to the game's to read the sky.
-            vec3 d = normalize(vec3(direction.x, direction.y, -direction.z));
-            float c = cos(rotation), s = sin(rotation);
-            d = vec3(c * d.x + s * d.z, d.y, -s * d.x + c * d.z);
-            float h = d.y;
+            vec2 uv = gl_FragCoord.xy / pictureSize;
+            float az = uv.x * 2.0 * PI;
+            float el = (uv.y - 0.5) * PI;
+            float h = sin(el);
             vec3 col = h >= 0.0 ? mix(horizonColor, topColor, pow(h, 0.55)) : mix(horizonColor, groundColor, pow(-h, 0.35));
-            float az = atan(d.x, d.z);
-            float el = asin(clamp(h, -1.0, 1.0));
             float cloud = 0.0;
             for (int i = 0; i < CloudCount && h > 0.0 && h < CloudCeiling; i++)
             {
                 float dAz = az - clouds[i].x;
                 dAz = dAz - 2.0 * PI * floor((dAz + PI) / (2.0 * PI));
-                // Far from a cloud its lobes add nothing: skip their exponentials.
-                if (abs(dAz) > clouds[i].z * 2.5) continue;
                 for (int k = 0; k < 3; k++)
                 {
                     float x = (dAz - lobes[k].x * clouds[i].z) / (clouds[i].z * 0.6);

@@ -16,5 +16,11 @@ public sealed class MeshRenderer : Component
     /// </summary>
     public float MinimumPixelRadius { get; set; }
 
+    /// <summary>
+    /// Never turned or scaled while the scene runs (the park's own meshes): its light is worked out once, into its
+    /// vertex colours, instead of for every pixel of every frame. It may still be moved.
+    /// </summary>
+    public bool LitOnce { get; set; }
+
     public bool Visible => Enabled && !Object.IsDestroyed && Object.ActiveInHierarchy;
 }

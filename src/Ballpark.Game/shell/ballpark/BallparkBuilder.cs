@@ -6,7 +6,8 @@ namespace Ballpark.Game;
 
 /// <summary>
 /// Builds the ballpark every scene stands in: grass, infield, mound, plate and lines, foul poles, the outfield fence,
-/// stands full of people, light towers and the sky. Few meshes with vertex colours keep it cheap to draw.
+/// stands full of people, light towers and the sky. Few meshes with vertex colours, lit once since the park never
+/// turns, keep it cheap to draw.
 /// </summary>
 public static class BallparkBuilder
 {
@@ -57,7 +58,7 @@ public static class BallparkBuilder
         {
             var sector = scene.CreateObject(name, stands);
             sector.Transform.LocalPosition = centre;
-            sector.AddComponent(new MeshRenderer { Mesh = mesh });
+            sector.AddComponent(new MeshRenderer { Mesh = mesh, LitOnce = true });
         }
         Add(scene, root, "Structures", Structures());
         scene.Sky.Top = new Color(0.20f, 0.42f, 0.82f);
@@ -68,7 +69,7 @@ public static class BallparkBuilder
     }
 
     private static void Add(Scene scene, SceneObject root, string name, Mesh mesh) =>
-        scene.CreateObject(name, root).AddComponent(new MeshRenderer { Mesh = mesh });
+        scene.CreateObject(name, root).AddComponent(new MeshRenderer { Mesh = mesh, LitOnce = true });
 
     /// <summary>Direction from home plate at an angle off centre field, positive towards +x (the third-base side).</summary>
     public static Vector3 Direction(float degrees)
