@@ -25,6 +25,8 @@ public sealed class FrameTimer : Behaviour
     public ThreadCpu Cpu { get; private set; }
     /// <summary>Bytes allocated on the game's thread from the end of the warm-up to the last measured frame.</summary>
     public long AllocatedBytes { get; private set; }
+    /// <summary>Bytes the timer itself allocated reading the threads' times, left out of <see cref="AllocatedBytes"/>.</summary>
+    public long OwnBytes { get; private set; }
     public bool Done => FrameMilliseconds.Count >= MeasuredFrames;
 
     private long allocatedAtStart;
@@ -45,11 +47,11 @@ public sealed class FrameTimer : Behaviour
             {
                 allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
                 Game.Profile?.Reset();
-                if (State != null) cpuAtStart = cpuAtStateStart = ThreadCpu.Now();
+                if (State != null) cpuAtStart = cpuAtStateStart = ReadCpu();
             }
             double ms = Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
             FrameMilliseconds.Add(ms);
-            AllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
+            AllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart - OwnBytes;
             // The time since the last tick was spent drawing the state that tick left on the screen.
             if (drawnState != null)
             {
@@ -71,9 +73,17 @@ public sealed class FrameTimer : Behaviour
 
     private void TakeStateCpu(string state)
     {
-        var now = ThreadCpu.Now();
+        var now = ReadCpu();
         CpuByState[state] = CpuByState.GetValueOrDefault(state) + (now - cpuAtStateStart);
         Cpu = now - cpuAtStart;
         cpuAtStateStart = now;
+    }
+
+    private ThreadCpu ReadCpu()
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var now = ThreadCpu.Now();
+        OwnBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        return now;
     }
 }

@@ -171,8 +171,10 @@ void MatchFrames(string what, string sceneName, int seed, string policy, Func<Sc
         var sorted = frames.Order().ToArray();
         Console.WriteLine($"  {state}: {Spread(sorted)}, {sorted.Count(x => x > FrameBudgetMilliseconds)} over {FrameBudgetMilliseconds} ms over {sorted.Length} frames; {timer.CpuByState.GetValueOrDefault(state).PerFrame(sorted.Length)}");
     }
-    var allocators = Enumerable.Range(0, FrameProfile.Names.Length).Where(i => profile.Bytes[i] > 0).OrderByDescending(i => profile.Bytes[i])
-        .Select(i => $"{FrameProfile.Names[i]} {profile.Bytes[i] / (double)ms.Length:0} B");
+    // The timer reads the threads' times in its own frame tick; what that allocates is the bench's, not the game's.
+    long GameBytes(int i) => profile.Bytes[i] - (FrameProfile.Names[i] == "frame ticks" ? timer.OwnBytes : 0);
+    var allocators = Enumerable.Range(0, FrameProfile.Names.Length).Where(i => GameBytes(i) > 0).OrderByDescending(GameBytes)
+        .Select(i => $"{FrameProfile.Names[i]} {GameBytes(i) / (double)ms.Length:0} B");
     Console.WriteLine($"  bytes per frame by section: {string.Join(", ", allocators)}");
 }
 
