@@ -208,13 +208,24 @@ static string Spread(double[] sorted) =>
     $"median {sorted[sorted.Length / 2]:0.00} ms, p99 {sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * 0.99))]:0.00} ms, worst {sorted[^1]:0.00} ms";
 
 // Real umpire autoplay with no window: the game's own code as tests and balance runs drive it, start-up excluded.
-// A first run of the same matches warms the code (tiered JIT), the second is measured, and a third, profiled, tells
-// where each frame's time and bytes go.
+// A first run warms the code and the second is measured while the tiered JIT is still at work (what a short balance
+// run sees). The JIT keeps promoting methods for some 60 matches, so warm-up runs follow before the figure of the
+// warmed code is measured, and a last run, profiled, tells where each frame's time and bytes go.
 void Headless()
 {
     int Matches = int.TryParse(Environment.GetEnvironmentVariable("BENCH_MATCHES"), out var m) ? m : 3;
+    int WarmRuns = int.TryParse(Environment.GetEnvironmentVariable("BENCH_WARM_RUNS"), out var w) ? w : 20;
     RunHeadless(Matches, null, report: false);
-    RunHeadless(Matches, null, report: true);
+    RunHeadless(Matches, null, report: true, label: "headless umpire autoplay, code still warming");
+    long compiled = 0;
+    for (int run = 0; run < WarmRuns; run++)
+    {
+        long before = System.Runtime.JitInfo.GetCompiledMethodCount();
+        RunHeadless(Matches, null, report: false);
+        compiled = System.Runtime.JitInfo.GetCompiledMethodCount() - before;
+    }
+    Console.WriteLine($"headless warm-up: {WarmRuns} more runs of {Matches} matches, {compiled} methods compiled in the last");
+    RunHeadless(Matches, null, report: true, label: "headless umpire autoplay");
     var profile = new FrameProfile();
     long frames = RunHeadless(Matches, profile, report: false);
     double tickUs = 1e6 / Stopwatch.Frequency / frames;
@@ -224,7 +235,7 @@ void Headless()
     Console.WriteLine($"headless split per frame (profiled run): {string.Join(", ", parts)}");
 }
 
-long RunHeadless(int matches, FrameProfile? profile, bool report)
+long RunHeadless(int matches, FrameProfile? profile, bool report, string label = "")
 {
     var log = new Log(l => { if (l.Level != LogLevel.Information) Log.ToConsole(l); });
     using var game = new GameContext(new GameOptions { Scene = Ballpark.Game.BallparkGame.SceneUmpire, Seed = 5, RecordsPath = "" },
@@ -241,6 +252,8 @@ long RunHeadless(int matches, FrameProfile? profile, bool report)
     var frameTimes = new List<double>(1 << 16);
     long steadyBytes = 0, steadyFrames = 0, allBytes = 0, loadedAt = -2;
     var scene = game.Scene;
+    var pauseBefore = GC.GetTotalPauseDuration();
+    int gen0Before = GC.CollectionCount(0), gen2Before = GC.CollectionCount(2);
     var watch = Stopwatch.StartNew();
     while (!game.QuitRequested)
     {
@@ -264,7 +277,8 @@ long RunHeadless(int matches, FrameProfile? profile, bool report)
     var sorted = frameTimes.Order().ToArray();
     Console.WriteLine($"frames: median {sorted[sorted.Length / 2]:0.0} us, p99 {sorted[(int)(sorted.Length * 0.99)]:0.0} us, slowest {string.Join(" ", sorted.TakeLast(5).Select(x => x.ToString("0")))} us, sum of the slowest 1 % {sorted.Skip((int)(sorted.Length * 0.99)).Sum() / 1000:0} ms of {sorted.Sum() / 1000:0} ms");
     double simulated = game.Time.TimeD - timeBefore;
-    Console.WriteLine($"headless umpire autoplay: {simulated / watch.Elapsed.TotalSeconds:0} simulated seconds per wall second ({matches} matches, {frames} frames, {watch.Elapsed.TotalMilliseconds * 1000 / frames:0.0} us a frame)");
+    Console.WriteLine($"{label}: {simulated / watch.Elapsed.TotalSeconds:0} simulated seconds per wall second ({matches} matches, {frames} frames, {watch.Elapsed.TotalMilliseconds * 1000 / frames:0.0} us a frame)");
+    Console.WriteLine($"headless collections: {GC.CollectionCount(0) - gen0Before} (of which gen2 {GC.CollectionCount(2) - gen2Before}), pauses {(GC.GetTotalPauseDuration() - pauseBefore).TotalMilliseconds:0.0} ms");
     Console.WriteLine($"headless allocation: {steadyBytes / (double)Math.Max(1, steadyFrames):0} bytes per frame in steady play, {allBytes / (double)frames:0} with the play-again reloads");
     return frames;
 }

@@ -57,7 +57,13 @@ public sealed class MU_ContCamera : Behaviour
         Transform.LocalPosition = Clamp(Transform.LocalPosition + new Vector3(x * step, -y * step, 0));
     }
 
-    private static float Held(Input input, string[] keys) => keys.Any(input.GetKey) ? 1 : 0;
+    // A plain loop: a method group passed to Any would make a delegate every frame.
+    private static float Held(Input input, string[] keys)
+    {
+        foreach (var key in keys)
+            if (input.GetKey(key)) return 1;
+        return 0;
+    }
 
     public static Vector3 Clamp(Vector3 p) => new(Math.Clamp(p.X, MinX, MaxX), Math.Clamp(p.Y, MinY, MaxY), p.Z);
 }

@@ -71,6 +71,8 @@ public sealed class PhysicsWorld : IDisposable
     private long nextId;
     private bool layersChanged;
     private bool removedSinceCompact;
+    // Set while the scene unloads: the whole world is dropped at the end, so nothing leaves it piece by piece.
+    private bool discarding;
 
     internal PhysicsWorld(Scene scene)
     {
@@ -165,6 +167,11 @@ public sealed class PhysicsWorld : IDisposable
 
     internal void Unregister(Collider c)
     {
+        if (discarding)
+        {
+            c.Removed = true;
+            return;
+        }
         Detach(c);
         c.Removed = true;
         removedSinceCompact = true;
@@ -183,6 +190,11 @@ public sealed class PhysicsWorld : IDisposable
     internal void Unregister(Rigidbody rb)
     {
         if (rb.Body == null) return;
+        if (discarding)
+        {
+            rb.Body.Removed = true;
+            return;
+        }
         Leave(rb.Body);
         rb.Body.Removed = true;
         Unpark(rb.Body);
@@ -191,7 +203,7 @@ public sealed class PhysicsWorld : IDisposable
 
     internal void MarkDirty(Rigidbody rb)
     {
-        if (rb.Body == null) return;
+        if (rb.Body == null || discarding) return;
         // Leaving happens at once, so a body hidden and shown again between two steps starts afresh where it stands.
         if (rb.Object.IsDestroyed || !rb.Object.ActiveInHierarchy) Leave(rb.Body);
         MarkDirty(rb.Body);
@@ -210,7 +222,7 @@ public sealed class PhysicsWorld : IDisposable
 
     internal void MarkDirty(Collider c)
     {
-        if (c.Id == 0 || c.Removed) return;
+        if (c.Id == 0 || c.Removed || discarding) return;
         if (!c.ShouldSimulate) Detach(c);
         dirtyColliders.Add(c);
     }
@@ -725,8 +737,12 @@ public sealed class PhysicsWorld : IDisposable
         }
     }
 
+    /// <summary>The scene is unloading: what its objects leave from now on is dropped with the world in <see cref="Dispose"/>.</summary>
+    internal void BeginDiscard() => discarding = true;
+
     public void Dispose()
     {
+        discarding = true;
         world?.Dispose();
         world = null;
     }

@@ -353,6 +353,7 @@ public sealed class Scene
         Routines.StopEverything();
         // One pass forgets them all, and the root list is emptied once: root by root, each would walk what is left.
         unloading = true;
+        Physics.BeginDiscard();
         Destroy(roots.ToArray());
         roots.Clear();
         Physics.Dispose();

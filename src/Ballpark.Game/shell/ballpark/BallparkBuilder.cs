@@ -51,22 +51,27 @@ public static class BallparkBuilder
     {
         var root = scene.CreateObject("Ballpark");
         root.Transform.Position = layout.HomePlate;
-        Add(scene, root, "Field", Field());
+        var meshes = Meshes.Value;
+        Add(scene, root, "Field", meshes.Field);
         // The stands come in sectors, so each camera draws only the ones it sees.
         var stands = scene.CreateObject("Stands", root);
-        foreach (var (name, centre, mesh) in Stands())
+        foreach (var (name, centre, mesh) in meshes.Stands)
         {
             var sector = scene.CreateObject(name, stands);
             sector.Transform.LocalPosition = centre;
             sector.AddComponent(new MeshRenderer { Mesh = mesh, LitOnce = true });
         }
-        Add(scene, root, "Structures", Structures());
+        Add(scene, root, "Structures", meshes.Structures);
         scene.Sky.Top = new Color(0.20f, 0.42f, 0.82f);
         scene.Sky.Horizon = new Color(0.74f, 0.85f, 0.96f);
         scene.Sky.Ground = GrassOuter;
         scene.Sky.CloudAmount = 0.45f;
         return root;
     }
+
+    // The park's meshes come from constants and the crowd's own seed alone: built once and shared by every scene that shows them.
+    private static readonly Lazy<(Mesh Field, List<(string Name, Vector3 Centre, Mesh Mesh)> Stands, Mesh Structures)> Meshes =
+        new(() => (Field(), Stands(), Structures()));
 
     private static void Add(Scene scene, SceneObject root, string name, Mesh mesh) =>
         scene.CreateObject(name, root).AddComponent(new MeshRenderer { Mesh = mesh, LitOnce = true });
