@@ -18,13 +18,13 @@ public sealed class AspectCameraTests
         { 1080, 2340, "bottom", 0, 0.0897f, 1, 0.4103f },
         { 1280, 720, "top", 0.3418f, 0.5f, 0.3164f, 0.5f },
         { 1280, 720, "bottom", 0.3418f, 0, 0.3164f, 0.5f },
-        // A square screen is wider than the design but taller than a half: the halves still share the column.
+        // A square screen is wider than the portrait picture but taller than a half: the halves still share the column.
         { 800, 800, "top", 0.21875f, 0.5f, 0.5625f, 0.5f },
     };
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void TheViewKeepsThePortraitDesignOnAnyScreen(int w, int h, string view, float x, float y, float vw, float vh)
+    public void TheViewKeepsThePortraitShapeOnAnyScreen(int w, int h, string view, float x, float y, float vw, float vh)
     {
         var camera = view == "whole" ? new AspectCamera() : new AspectCamera { aspect = new Vector2(9, 8), cameraSplitFlag = true, splitTop = view == "top" };
         var v = camera.Viewport(w, h);

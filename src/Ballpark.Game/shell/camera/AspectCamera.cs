@@ -32,10 +32,10 @@ public sealed class AspectCamera : Behaviour
         private set => Object.Scene.Items[BackgroundCameraItem] = value!;
     }
 
-    /// <summary>The portrait design: 9 : 16, all of it.</summary>
+    /// <summary>The whole portrait picture, 9 : 16.</summary>
     public static AspectCamera Whole(SceneObject camera) => camera.AddComponent(new AspectCamera());
 
-    /// <summary>The upper or lower half of the portrait design, 9 : 8.</summary>
+    /// <summary>The upper or lower half of the portrait picture, 9 : 8.</summary>
     public static AspectCamera Half(SceneObject camera, bool top) =>
         camera.AddComponent(new AspectCamera { aspect = new Vector2(9, 8), cameraSplitFlag = true, splitTop = top });
 
@@ -85,13 +85,13 @@ public sealed class AspectCamera : Behaviour
     {
         float now = (float)sh / sw;
         if (cameraSplitFlag) return SplitViewport(sw, sh, now);
-        float design = aspect.Y / aspect.X;
-        if (design > now)
+        float portrait = aspect.Y / aspect.X;
+        if (portrait > now)
         {
-            float r = now / design;
+            float r = now / portrait;
             return new ViewportRect(0.5f * (1 - r), 0, r, 1);
         }
-        float q = design / now;
+        float q = portrait / now;
         return new ViewportRect(0, 0.5f * (1 - q), 1, q);
     }
 
