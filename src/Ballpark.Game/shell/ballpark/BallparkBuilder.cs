@@ -214,7 +214,7 @@ public static class BallparkBuilder
         var m = new MeshBuilder();
         foreach (var side in new[] { -45f, 45f })
         {
-            var at = Direction(side) * (FoulPoleDistance + 0.5f);
+            var at = FoulPoleOffset(side);
             m.Cylinder(at, FoulPoleRadius, FoulPoleRadius * 0.85f, FoulPoleHeight, PoleYellow, 10);
         }
         foreach (var angle in new[] { -100f, -62f, -25f, 25f, 62f, 100f })

@@ -33,8 +33,11 @@ public sealed record BallparkLayout(Vector3 HomePlate)
     /// <summary>The pitcher's rubber, on top of the mound.</summary>
     public Vector3 Rubber => At(0, MoundHeight, -MoundDistance);
 
-    /// <summary>The foot of a foul pole: <paramref name="side"/> below 0 the pole on the -x side, else the +x one.</summary>
-    public Vector3 FoulPole(float side) => HomePlate + BallparkBuilder.Direction(side < 0 ? -45f : 45f) * (FoulPoleDistance + 0.5f);
+    /// <summary>The foot of a foul pole from home plate: <paramref name="side"/> below 0 the pole on the -x side, else the +x one.</summary>
+    public static Vector3 FoulPoleOffset(float side) => BallparkBuilder.Direction(side < 0 ? -45f : 45f) * (FoulPoleDistance + 0.5f);
+
+    /// <summary>The foot of a foul pole on the field.</summary>
+    public Vector3 FoulPole(float side) => HomePlate + FoulPoleOffset(side);
 
     /// <summary>Where the foul pole on the side of <paramref name="point"/> meets the top of the fence.</summary>
     public Vector3 NearerFoulPoleAtFence(Vector3 point) => FoulPole(point.X - HomePlate.X) + new Vector3(0, FenceHeight, 0);
