@@ -28,7 +28,7 @@ public static class BatterScene
     public const float DrawnRadius = 0.11f;
     /// <summary>A batted ball floats a little, so a square hit can clear the fence at every level.</summary>
     public static readonly Vector3 Gravity = new(0, -5.5f, 0);
-    public const float GroundBounce = 0.35f;
+    public const float GroundBounce = FieldGround.Bounce;
     public const float GroundFriction = 0.5f;
 
     /// <summary>Where the pitch meets the bat: just in front of the plate, at the sweet spot's height at contact.</summary>
@@ -76,18 +76,19 @@ public static class BatterScene
     public const float NearPlane = 0.1f;
     public const float FarPlane = 1500f;
 
-    // The panels, in design pixels of a 540 x 960 frame.
-    public const string RetryButtonName = "RetryButton";
-    public const string TitleButtonName = "TitleButton";
+    /// <summary>The scene's music, crowd, batted-ball whistle and announcer calls, in the controller's track and voice order.</summary>
+    public static readonly SceneAudio.Sounds Sounds = new(BatterMusic.Paths, VoiceClips.BattingNames)
+    {
+        AmbiencePath = BatterMusic.AmbiencePath,
+        DakyuPath = BatterMusic.DakyuPath,
+    };
+
+    // The panels, in design pixels.
     public static readonly string[] PitchTypeNames = ["SLOW BALL", "FASTBALL", "BOOSTER", "CHANGE-UP", "ROCKET", "KNUCKLE"];
     private static readonly Color SwingColor = new(0.82f, 0.16f, 0.14f, 0.95f);
     private static readonly Vector2 BackToTitleButtonTop = new(-205, 124), BackToTitleButtonSize = new(110, 44);
-    private static readonly Color RetryColor = new(0.80f, 0.18f, 0.16f, 0.95f);
-    private static readonly Color TitleColor = new(0.12f, 0.36f, 0.78f, 0.95f);
-    private static readonly Color BoardColor = new(0.04f, 0.16f, 0.10f, 0.9f);
-    private static readonly Color ShadowColor = new(0.08f, 0.12f, 0.06f);
-    private static readonly Color ResultBackdrop = new(0.02f, 0.05f, 0.14f, 0.93f);
-    private static readonly Color FrameColor = new(1f, 1f, 1f, 0.08f);
+    private static readonly Color BoardColor = CountBoard.BoardColour;
+    private const float MessageCentreY = 380;
 
     public static void Build(Scene scene)
     {
@@ -114,7 +115,7 @@ public static class BatterScene
 
         var ball = Ball(scene, main, releasePoint, contactPoint);
         batCollider.AddComponent(new MB_ContBatCollider { cb = main, batCollider = batCollider, batter = batter, ball = ball });
-        var shadow = Shadow(scene);
+        var shadow = BallShadow.Build(scene, "BallShadow", HomePlate, 2 * DrawnRadius);
         shadow.AddComponent(new MB_ContShadow { ball = ball });
         game.ballTrail = scene.CreateObject("BallTrail").AddComponent(new BallTrail { ball = ball });
 
@@ -122,12 +123,11 @@ public static class BatterScene
         ballClear.Transform.Position = BallClearCentre;
         ballClear.AddComponent(new BoxCollider { Size = BallClearSize });
         ballClear.AddComponent(new MB_ContBallClear { cb = main });
-        GroundCollider(scene);
+        FieldGround.Build(scene, HomePlate, 2 * ZoneSize, GroundFriction);
         GroundZones(scene, main);
         Fence(scene, main);
 
-        var bank = SoundSetup.Bank(scene);
-        var audio = BatterAudio.Sources(scene);
+        var audio = SceneAudio.Build(scene, Sounds);
         var ads = scene.CreateObject("AdManager");
         ads.AddComponent<RewardedAdManager>();
         ads.AddComponent<BannerAdManager>();
@@ -140,14 +140,10 @@ public static class BatterScene
         game.ballClear = ballClear;
         game.shadow = shadow;
         game.ballPos = releasePoint;
-        game.seManager = bank;
-        game.bgm = audio.Music;
-        game.ambient = audio.Ambient;
-        game.dakyu = audio.Dakyu;
-        game.voice = audio.Voices;
+        game.sound = audio;
         game.rewardedAdManager = ads;
         main.AddComponent(game);
-        main.AddComponent(new MB_DakyuSound { main = game });
+        main.AddComponent(new DakyuSoundBinding { flying = () => game.status == MB_GameMain.STATUS.HITTING, contDakyuSePitch = game.contDakyuSePitch });
     }
 
     /// <summary>The bat's contact sensor: a thin kinematic box across the pitch's line at the contact point, off until a swing.</summary>
@@ -185,25 +181,6 @@ public static class BatterScene
         ball.AddComponent(new MB_ContBall { cb = main });
         BallLook.Dress(ball);
         return ball;
-    }
-
-    /// <summary>A dark disc on the ground; its object stands at the shadow height, the disc just above the field's paint.</summary>
-    private static SceneObject Shadow(Scene scene)
-    {
-        var o = scene.CreateObject("BallShadow");
-        o.Transform.Position = HomePlate;
-        var disc = scene.CreateObject("Disc", o);
-        disc.Transform.LocalPosition = new Vector3(0, 0.13f, 0);
-        disc.Transform.LocalScale = new Vector3(2f * DrawnRadius, 0.002f, 2f * DrawnRadius);
-        disc.AddComponent(new MeshRenderer { Mesh = Mesh.Cylinder, Color = ShadowColor, Unlit = true });
-        return o;
-    }
-
-    private static void GroundCollider(Scene scene)
-    {
-        var ground = scene.CreateObject("GroundCollider");
-        ground.Transform.Position = HomePlate + new Vector3(0, -1f, 0);
-        ground.AddComponent(new BoxCollider { Size = new Vector3(2 * ZoneSize, 2f, 2 * ZoneSize), Bounciness = GroundBounce, Friction = GroundFriction });
     }
 
     /// <summary>
@@ -280,28 +257,17 @@ public static class BatterScene
 
     // ---- panels ------------------------------------------------------------------------------------------------
 
-    /// <summary>Puts a rectangle's centre at <paramref name="centre"/> below the parent's top centre, so it scales and turns about its middle.</summary>
-    private static void Centre(SceneObject o, Vector2 centre)
-    {
-        var rect = o.GetComponent<UIRect>()!;
-        rect.Pivot = new Vector2(0.5f, 0.5f);
-        rect.Offset = centre;
-    }
-
     private static SceneObject[] Panels(Scene scene, MB_GameMain game, MB_ContBatter batterDriver)
     {
         var ui = new SceneObject[MB_GameMain.UiPanel.Count];
         var hud = Canvas(scene, "Hud", 0);
 
-        var message = Panel(scene, hud, "MessagePanel", new Vector2(0, 0), new Vector2(520, 150), MB_GameMain.PlayColor, Sprite.Rectangle);
-        message.RaycastTarget = false;
-        Centre(message.Object, new Vector2(0, 380));
-        Fill(scene, message.Object, MB_GameMain.TextName).AddComponent(new TextLabel { Text = "", FontSize = 58 });
-        message.Object.SetActive(false);
-        ui[MB_GameMain.UiPanel.Message] = message.Object;
-
-        ui[MB_GameMain.UiPanel.CountBoard] = CountBoard(scene, hud);
-        ui[MB_GameMain.UiPanel.BaseBoard] = BaseBoard(scene, hud);
+        ui[MB_GameMain.UiPanel.Message] = MatchPanels.Message(scene, hud, MessageCentreY, MessageColours.Play);
+        ui[MB_GameMain.UiPanel.CountBoard] = CountBoard.CountOnly(scene, hud, "CountBoard", new Vector2(-190, 14),
+                                                                   [CountBoard.Strikes(MB_GameMain.StrikeLamps), CountBoard.Outs(MB_GameMain.OutLamps)]);
+        var bases = CountBoard.Board(scene, hud, "BaseBoard", new Vector2(190, 14), new Vector2(140, 96));
+        CountBoard.Bases(scene, bases, new Vector2(0, 14), BaseSpread);
+        ui[MB_GameMain.UiPanel.BaseBoard] = bases;
         DialogSetup.BackToTitle(scene, hud, BackToTitleButtonTop, BackToTitleButtonSize, 20);
 
         var score = Panel(scene, hud, "ScoreBoard", new Vector2(0, 14), new Vector2(200, 56), BoardColor);
@@ -316,7 +282,7 @@ public static class BatterScene
         ui[MB_GameMain.UiPanel.LevelLabel] = Label(scene, types.Object, "Level", MB_GameMain.LevelText(0), 30, new Vector2(0, 6), new Vector2(120, 40), Gold).Object;
         for (int i = 0; i < MB_GameMain.Pitch.Count; i++)
             ui[MB_GameMain.UiPanel.FirstPitchType + i] =
-                Label(scene, types.Object, "PitchType" + i, PitchTypeNames[i], 17, new Vector2(0, 50 + i * 24), new Vector2(120, 24), MB_GameMain.LampOff).Object;
+                Label(scene, types.Object, "PitchType" + i, PitchTypeNames[i], 17, new Vector2(0, 50 + i * 24), new Vector2(120, 24), LampRow.Unlit).Object;
 
         var banner = Panel(scene, hud, "LevelBanner", new Vector2(0, 250), new Vector2(470, 210), Navy);
         banner.RaycastTarget = false;
@@ -336,90 +302,23 @@ public static class BatterScene
         return ui;
     }
 
-    /// <summary>Strikes and outs, two lamps each, as direct children of the board.</summary>
-    private static SceneObject CountBoard(Scene scene, SceneObject hud)
-    {
-        var board = Panel(scene, hud, "CountBoard", new Vector2(-190, 14), new Vector2(140, 96), BoardColor);
-        board.RaycastTarget = false;
-        (string Letter, string Lamp, Color Colour)[] rows =
-            [("S", MB_GameMain.StrikeLamp, new Color(1f, 0.85f, 0.2f)), ("O", MB_GameMain.OutLamp, new Color(1f, 0.35f, 0.3f))];
-        for (int r = 0; r < rows.Length; r++)
-        {
-            var (letter, lamp, colour) = rows[r];
-            float top = 10 + r * 42;
-            Label(scene, board.Object, letter + "Letter", letter, 30, new Vector2(-42, top), new Vector2(36, 34), colour);
-            for (int i = 1; i <= MB_GameMain.StrikeLamps; i++)
-            {
-                var o = Rect(scene, board.Object, lamp + i, new Vector2(-2 + (i - 1) * 40, top + 3), new Vector2(28, 28));
-                o.AddComponent(new Image { Color = MB_GameMain.LampOff, Sprite = Sprite.Circle, RaycastTarget = false });
-            }
-        }
-        return board.Object;
-    }
+    private const float BaseSpread = 30f;
 
-    /// <summary>A diamond of three base lamps: first on the right, second at the top, third on the left.</summary>
-    private static SceneObject BaseBoard(Scene scene, SceneObject hud)
-    {
-        var board = Panel(scene, hud, "BaseBoard", new Vector2(190, 14), new Vector2(140, 110), BoardColor);
-        board.RaycastTarget = false;
-        Vector2[] places = [new(36, 40), new(0, 10), new(-36, 40)];
-        for (int n = 1; n <= MB_GameMain.BasesFull; n++)
-        {
-            var o = Rect(scene, board.Object, MB_GameMain.BaseLamp + n, places[n - 1], new Vector2(30, 30));
-            o.AddComponent(new Image { Color = MB_GameMain.LampOff, Sprite = Sprite.Rounded(0.15f), RaycastTarget = false });
-        }
-        var home = Rect(scene, board.Object, "Home", new Vector2(0, 76), new Vector2(22, 22));
-        home.AddComponent(new Image { Color = Cream, Sprite = Sprite.Rounded(0.15f), RaycastTarget = false });
-        return board.Object;
-    }
-
+    /// <summary>The shared result panel in the controller's slots; its footnote carries the runs and the fouls.</summary>
     private static void ResultPanel(Scene scene, MB_GameMain game, SceneObject[] ui)
     {
-        var canvas = Canvas(scene, "Result", 1);
-        var panel = Fill(scene, canvas, "ResultPanel");
-        panel.AddComponent(new Image { Color = ResultBackdrop });
-        panel.SetActive(false);
-        ui[MB_GameMain.UiPanel.Result] = panel;
-
-        ui[MB_GameMain.UiPanel.Heading] = Label(scene, panel, "Heading", "GAME RESULT", 56, new Vector2(0, 100), new Vector2(520, 80), Gold).Object;
-        ui[MB_GameMain.UiPanel.Money] = Label(scene, panel, "Money", "$ 0", 62, new Vector2(0, 200), new Vector2(540, 90), Color.White).Object;
-        ui[MB_GameMain.UiPanel.NewRecord] = Label(scene, panel, "NewRecord", "NEW RECORD!", 30, new Vector2(140, 178), new Vector2(220, 40), new Color(1f, 0.35f, 0.3f)).Object;
-
-        var stars = Rect(scene, panel, "Stars", new Vector2(0, 300), new Vector2(480, 90));
-        for (int k = 1; k <= ResultScreen.StarCount; k++)
-        {
-            var star = Label(scene, stars, k.ToString(CultureInfo.InvariantCulture), ResultScreen.Empty, 66, Vector2.Zero, new Vector2(86, 86), Gold);
-            Centre(star.Object, new Vector2(-180 + (k - 1) * 90, 45));
-        }
-        ui[MB_GameMain.UiPanel.StarRow] = stars;
-
-        var frame = Panel(scene, panel, "Figures", new Vector2(0, 420), new Vector2(500, 250), FrameColor);
-        frame.RaycastTarget = false;
-        ui[MB_GameMain.UiPanel.FiguresFrame] = frame.Object;
-        ui[MB_GameMain.UiPanel.HitsCaption] =
-            Caption(scene, panel, "HitsCaption", "HITS", Money.RateCaption(MB_GameMain.HitRate), new Vector2(-90, 436));
-        ui[MB_GameMain.UiPanel.Hits] = Label(scene, panel, "HitsNumber", "0", 52, new Vector2(165, 440), new Vector2(150, 70), Color.White, TextAlign.MiddleRight).Object;
-        ui[MB_GameMain.UiPanel.HomerunsCaption] =
-            Caption(scene, panel, "HomerunsCaption", "HOME RUNS", Money.RateCaption(MB_GameMain.HomerunRate), new Vector2(-90, 526));
-        ui[MB_GameMain.UiPanel.Homeruns] = Label(scene, panel, "HomerunsNumber", "0", 52, new Vector2(165, 530), new Vector2(150, 70), Color.White, TextAlign.MiddleRight).Object;
-        ui[MB_GameMain.UiPanel.RunsAndFouls] = Label(scene, panel, "RunsAndFouls", "", 19, new Vector2(0, 622), new Vector2(480, 34), Cream).Object;
-
-        var next = Rect(scene, panel, "NextPanel", new Vector2(0, 740), new Vector2(520, 110));
-        Button(scene, next, RetryButtonName, new Vector2(-130, 0), new Vector2(240, 100), RetryColor, "PLAY AGAIN", 32)
-            .Keys(GameKeys.ConfirmHint, GameKeys.Confirm)
-            .Bind(nameof(game.pushNextButton), game.pushNextButton, ResultScreen.PlayAgain);
-        Button(scene, next, TitleButtonName, new Vector2(130, 0), new Vector2(240, 100), TitleColor, "TITLE", 32)
-            .Keys(GameKeys.BackHint, GameKeys.Back)
-            .Bind(nameof(game.pushNextButton), game.pushNextButton, ResultScreen.BackToTitle);
-        ui[MB_GameMain.UiPanel.NextButtons] = next;
-    }
-
-    /// <summary>A figure's caption with its rate beneath, left-aligned.</summary>
-    private static SceneObject Caption(Scene scene, SceneObject panel, string name, string caption, string rate, Vector2 top)
-    {
-        var o = Rect(scene, panel, name, top, new Vector2(300, 80));
-        Label(scene, o, "Caption", caption, 34, new Vector2(0, 0), new Vector2(300, 46), Cream, TextAlign.MiddleLeft);
-        Label(scene, o, "Rate", rate, 22, new Vector2(0, 46), new Vector2(300, 30), Cream, TextAlign.MiddleLeft);
-        return o;
+        var r = Game.ResultPanel.Build(scene, new("HITS", MB_GameMain.HitRate), new("HOME RUNS", MB_GameMain.HomerunRate), game.pushNextButton);
+        ui[MB_GameMain.UiPanel.Result] = r.Panel;
+        ui[MB_GameMain.UiPanel.Heading] = r.Heading.Object;
+        ui[MB_GameMain.UiPanel.Money] = r.Money.Object;
+        ui[MB_GameMain.UiPanel.NewRecord] = r.NewRecord.Object;
+        ui[MB_GameMain.UiPanel.StarRow] = r.StarRow;
+        ui[MB_GameMain.UiPanel.FiguresFrame] = r.FiguresFrame;
+        ui[MB_GameMain.UiPanel.HitsCaption] = r.CaptionRows[0];
+        ui[MB_GameMain.UiPanel.Hits] = r.Figures[0].Object;
+        ui[MB_GameMain.UiPanel.HomerunsCaption] = r.CaptionRows[1];
+        ui[MB_GameMain.UiPanel.Homeruns] = r.Figures[1].Object;
+        ui[MB_GameMain.UiPanel.RunsAndFouls] = r.Footnote.Object;
+        ui[MB_GameMain.UiPanel.NextButtons] = r.NextButtons;
     }
 }

@@ -77,7 +77,7 @@ public sealed class MB_Autoplay : Behaviour
             if (waited >= ResultPause)
             {
                 waited = 0;
-                var retry = main.UI[MB_GameMain.UiPanel.NextButtons].Find(BatterScene.RetryButtonName)?.GetComponent<Button>();
+                var retry = main.UI[MB_GameMain.UiPanel.NextButtons].Find(ResultPanel.RetryButtonName)?.GetComponent<Button>();
                 if (retry != null) Game.UI.TryPress(retry);
             }
         }

@@ -29,7 +29,7 @@ public sealed partial class MB_GameMain
             CameraChange(View.Follow);
             FollowShadow();
             UI[UiPanel.PitchingPanel].SetActive(false);
-            Game.Time.TargetFrameRate = PlayFrameRate;
+            Game.Time.TargetFrameRate = MatchTiming.PlayFrameRate;
         }
         if (cont)
         {
@@ -44,9 +44,9 @@ public sealed partial class MB_GameMain
                 case RunsStep:
                     if (Wait(RunsMessageSeconds))
                     {
-                        if (homerunFlag) GreyAll(baseLamps);
+                        if (homerunFlag) baseLamps.GreyAll();
                         string runs = RunsText(score);
-                        messageText.Text = runs;
+                        Message.Text = runs;
                         scoreboard.Text = runs;
                         runnerCount = 0;
                         Next(LevelStep);
@@ -57,12 +57,12 @@ public sealed partial class MB_GameMain
                     {
                         if (level >= Levels)
                         {
-                            messageText.Text = "LEVEL MAX";
+                            Message.Text = "LEVEL MAX";
                             level = MaxLevel;
                         }
-                        else messageText.Text = "LEVEL UP!!";
-                        messageImage.Color = AnnounceColor;
-                        GreyAll(baseLamps);
+                        else Message.Text = "LEVEL UP!!";
+                        Message.Colour = MessageColours.Announce;
+                        baseLamps.GreyAll();
                         Next(MessageHoldStep);
                     }
                     break;
@@ -76,12 +76,12 @@ public sealed partial class MB_GameMain
 
     private void Foul()
     {
-        ShowMessage("FOUL", PlayColor);
+        ShowMessage("FOUL", MessageColours.Play);
         // A foul never makes the third strike.
         if (strikeCount != StrikesForOut - 1)
         {
             strikeCount += 1;
-            Lamp(strikeLamps, strikeCount, true);
+            strikeLamps.Light(strikeCount);
         }
         foul += 1;
         PlayVoice(Voice.Foul);
@@ -90,7 +90,7 @@ public sealed partial class MB_GameMain
 
     private void BaseHit()
     {
-        ShowMessage("HIT!", PlayColor);
+        ShowMessage("HIT!", MessageColours.Play);
         strikeCount = 0;
         hit += 1;
         if (runnerCount == BasesFull)
@@ -104,17 +104,17 @@ public sealed partial class MB_GameMain
         else
         {
             runnerCount += 1;
-            Lamp(baseLamps, runnerCount, true);
+            baseLamps.Light(runnerCount);
             Next(MessageHoldStep);
         }
-        GreyAll(strikeLamps);
+        strikeLamps.GreyAll();
         PlayVoice(Voice.Hit);
         PlaySe(SE_HITCROWD);
     }
 
     private void Homerun()
     {
-        ShowMessage("HOME RUN!!", PlayColor);
+        ShowMessage("HOME RUN!!", MessageColours.Play);
         strikeCount = 0;
         levelUpFlag = true;
         Next(RunsStep);
@@ -123,7 +123,7 @@ public sealed partial class MB_GameMain
         hr += 1;
         PlaySe(SE_HRCROWD);
         PlayVoice(Voice.Homerun);
-        GreyAll(strikeLamps);
+        strikeLamps.GreyAll();
         contDakyuSePitch(false, true);
     }
 
@@ -144,23 +144,21 @@ public sealed partial class MB_GameMain
             ball!.SetActive(false);
             shadow!.SetActive(false);
             strikeCount += 1;
-            UI[UiPanel.Message].SetActive(true);
-            messageImage.Color = PlayColor;
-            if (strikeCount == StrikesForOut)
+            bool strikeOut = strikeCount == StrikesForOut;
+            Message.Show(strikeOut ? "STRIKE OUT!!" : "STRIKE!!", MessageColours.Play);
+            if (strikeOut)
             {
-                messageText.Text = "STRIKE OUT!!";
                 PlaySe(SE_BADCROWD);
                 PlayVoice(Voice.StrikeOut);
                 if (outCount == OutsForGameSet - 1) PlayBgm(Track.Stop);
             }
             else
             {
-                messageText.Text = "STRIKE!!";
-                Lamp(strikeLamps, strikeCount, true);
+                strikeLamps.Light(strikeCount);
                 PlaySe(SE_MIT);
                 PlayVoice(Voice.Strike);
             }
-            Game.Time.TargetFrameRate = AnnounceFrameRate;
+            Game.Time.TargetFrameRate = MatchTiming.AnnounceFrameRate;
         }
         if (cont)
         {
@@ -176,17 +174,17 @@ public sealed partial class MB_GameMain
                     outCount += 1;
                     if (outCount == OutsForGameSet)
                     {
-                        messageImage.Color = AnnounceColor;
-                        messageText.Text = "GAME SET";
+                        Message.Colour = MessageColours.Announce;
+                        Message.Text = "GAME SET";
                         PlayVoice(Voice.GameSet);
                     }
                     else
                     {
-                        UI[UiPanel.Message].SetActive(false);
-                        Lamp(outLamps, outCount, true);
+                        Message.Hide();
+                        outLamps.Light(outCount);
                     }
                     strikeCount = 0;
-                    GreyAll(strikeLamps);
+                    strikeLamps.GreyAll();
                     Next(GameSetStep);
                     break;
                 case GameSetStep:

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Ballpark.Platform;
 
 namespace Ballpark.Game;
@@ -6,23 +5,12 @@ namespace Ballpark.Game;
 /// <summary>The opening announcement and each pitch: the level banner, the throw, the release and the pitch-type draw.</summary>
 public sealed partial class MB_GameMain
 {
-    private const float FadeSeconds = 0.5f;
-    private const int AnnounceFrameRate = 30;
-    private const int PlayFrameRate = 60;
-
-    // The opening.
-    private const float OpeningUnfoldSeconds = 1.0f;
-    private const float OpeningHoldSeconds = 0.5f;
-    private const float PlayBallDelay = 1.0f;
-    private const float PlayBallSeconds = 2.0f;
-
     // The pitch.
     private const float BannerDelay = 0.5f;
     private const float BannerSeconds = 2.0f;
     /// <summary>The pitcher's "shoot" clip time at which the ball leaves the hand.</summary>
     public const float ReleaseClipTime = BatterScene.ReleaseClipTime;
 
-    private const int OpeningStep = 0, HoldStep = 1, PlayBallStep = 2, PlayBallHoldStep = 3;
     private const int BannerDelayStep = 0, BannerStep = 1, ThrowStep = 2;
 
     // ---- GAME_START ------------------------------------------------------------------------------------------
@@ -32,42 +20,11 @@ public sealed partial class MB_GameMain
         if (init)
         {
             Enter(STATUS.GAME_START);
-            UI[UiPanel.Message].Transform.LocalScale = new Vector3(1, 0, 1);
-            messageText.Text = "GAME START";
-            UI[UiPanel.Message].SetActive(true);
+            opening.Begin();
             UI[UiPanel.Result].SetActive(false);
             CameraChange(View.Batting);
-            Game.Time.TargetFrameRate = AnnounceFrameRate;
         }
-        if (cont)
-        {
-            switch (sequence)
-            {
-                case OpeningStep:
-                    // The panel unfolds from its middle.
-                    if (Wait(OpeningUnfoldSeconds))
-                    {
-                        UI[UiPanel.Message].Transform.LocalScale = Vector3.One;
-                        Next(HoldStep);
-                    }
-                    else UI[UiPanel.Message].Transform.LocalScale = new Vector3(1, EasedStep.Value(count, OpeningUnfoldSeconds), 1);
-                    break;
-                case HoldStep:
-                    if (Wait(OpeningHoldSeconds)) Next(PlayBallStep);
-                    break;
-                case PlayBallStep:
-                    if (Wait(PlayBallDelay))
-                    {
-                        messageText.Text = "PLAY BALL!!";
-                        PlayVoice(Voice.PlayBall);
-                        Next(PlayBallHoldStep);
-                    }
-                    break;
-                case PlayBallHoldStep:
-                    HoldThenHide(PlayBallSeconds, UI[UiPanel.Message]);
-                    break;
-            }
-        }
+        if (cont) opening.Step();
         if (chk && Finished)
         {
             PlayBgm(Track.Match);
@@ -83,29 +40,23 @@ public sealed partial class MB_GameMain
         {
             Enter(STATUS.PITTING);
             if (ballTrail != null) ballTrail.Emitting = false;
-            if (levelUpFlag)
-            {
-                sequence = BannerDelayStep;
-                levelUpFlag = false;
-            }
-            else
-            {
-                Next(ThrowStep);
-                pitcherDriver.ActionPitcher();
-            }
+            // A new level is announced before its first pitch; any other pitch is thrown at once.
+            Next(levelUpFlag ? BannerDelayStep : ThrowStep);
+            if (!levelUpFlag) pitcherDriver.ActionPitcher();
+            levelUpFlag = false;
             batterDriver.PlayIdle();
             ballClearBox.Enabled = true;
             CameraChange(View.Batting);
-            UI[UiPanel.Message].SetActive(false);
+            Message.Hide();
             levelLabel.Text = LevelText(level);
             for (int i = 0; i < Pitch.Count; i++)
-                pitchTypeLabels[i].Color = typeOfPitchTable[level, i] != 0 ? LampOn : LampOff;
+                pitchTypeLabels[i].Color = typeOfPitchTable[level, i] != 0 ? LampRow.Lit : LampRow.Unlit;
             UI[UiPanel.PitchingPanel].SetActive(true);
             ball!.SetActive(false);
             shadow!.SetActive(false);
             hittingFlag = strikeFlag = false;
             typeOfPitch = 0;
-            Game.Time.TargetFrameRate = PlayFrameRate;
+            Game.Time.TargetFrameRate = MatchTiming.PlayFrameRate;
         }
         if (cont)
         {

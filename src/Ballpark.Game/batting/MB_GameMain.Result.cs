@@ -14,8 +14,7 @@ public sealed partial class MB_GameMain
     public const int HomerunsPerStar = 5;
     public const int MaxStars = ResultScreen.StarCount;
 
-    // A property, not a field: the effect indices it reads are initialised in another file of this class.
-    public static ResultRules ResultRules =>
+    public static readonly ResultRules ResultRules =
         new(RecordKeys.BatterScore, RecordKeys.BatterNumber, BallparkGame.SceneBatter, new ResultSounds(SE_DRUM, SE_CYMBAL, SE_STAR, SE_BUTTONCLICK));
 
     // ---- RESULT ----------------------------------------------------------------------------------------------

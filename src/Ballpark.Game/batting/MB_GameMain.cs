@@ -8,7 +8,7 @@ namespace Ballpark.Game;
 /// first wall or zone it reaches, strikes and outs, runs that raise the level, and the result after the third out.
 /// Its states live in partial files in match order: opening and pitch, outcomes, result; sound apart.
 /// </summary>
-public sealed partial class MB_GameMain : MatchController<MB_GameMain.STATUS>
+public sealed partial class MB_GameMain : MatchController<MB_GameMain.STATUS>, IFieldReports
 {
     public enum STATUS
     {
@@ -49,7 +49,7 @@ public sealed partial class MB_GameMain : MatchController<MB_GameMain.STATUS>
         public const int LastResultElement = NewRecord;
     }
 
-    /// <summary>Indices into <see cref="voice"/>: what the announcer says.</summary>
+    /// <summary>The scene's announcer calls: what the announcer says.</summary>
     public static class Voice
     {
         public const int PlayBall = 0;
@@ -62,12 +62,12 @@ public sealed partial class MB_GameMain : MatchController<MB_GameMain.STATUS>
         public const int Count = 7;
     }
 
-    /// <summary>Indices into <see cref="bgm"/>; <see cref="Stop"/> stops the music.</summary>
+    /// <summary>The scene's music tracks; <see cref="Stop"/> stops the music.</summary>
     public static class Track
     {
-        public const int Stop = MatchSound.StopTrack;
-        public const int Opening = 0;
-        public const int Match = 1;
+        public const int Stop = SceneAudio.StopTrack;
+        public const int Opening = OpeningTrack;
+        public const int Match = MatchTrack;
         public const int Count = 2;
     }
 
@@ -99,33 +99,25 @@ public sealed partial class MB_GameMain : MatchController<MB_GameMain.STATUS>
     public const int StrikeLamps = 2;
     public const int OutLamps = 2;
 
-    public const string BallName = "ball";
-    public const string TextName = "Text";
-    public const string StrikeLamp = "Scount";
-    public const string OutLamp = "Ocount";
-    public const string BaseLamp = "Base";
+    public const string BallName = FieldSensor.BallName;
+    public const string TextName = MessagePanel.TextName;
     public const string SwingButtonName = "SwingButton";
     /// <summary>The level banner's second line, naming the pitch types of the level.</summary>
     public const string BannerPitchesName = "Pitches";
     public const float ShadowHeight = 38f;
 
-    public static readonly Color LampOn = new(1, 1, 1, 1);
-    public static readonly Color LampOff = new(0.375f, 0.375f, 0.375f, 1);
-    public static readonly Color PlayColor = new(0.5f, 1, 0.5f, 0.5f);
-    public static readonly Color AnnounceColor = new(0, 0, 0, 0.5f);
-
-    public static readonly int SE_THROW1 = SoundBank.ThrowSlow;
-    public static readonly int SE_THROW2 = SoundBank.Throw;
-    public static readonly int SE_THROW3 = SoundBank.ThrowFast;
-    public static readonly int SE_THROW4 = SoundBank.ThrowSpin;
-    public static readonly int SE_HITCROWD = SoundBank.CrowdHit;
-    public static readonly int SE_HRCROWD = SoundBank.CrowdCheer;
-    public static readonly int SE_BADCROWD = SoundBank.CrowdAww;
-    public static readonly int SE_MIT = SoundBank.Mitt;
-    public static readonly int SE_BUTTONCLICK = SoundBank.Click;
-    public static readonly int SE_STAR = SoundBank.Click;
-    public static readonly int SE_DRUM = SoundBank.DrumRoll;
-    public static readonly int SE_CYMBAL = SoundBank.Cymbal;
+    public const int SE_THROW1 = SoundBank.ThrowSlow;
+    public const int SE_THROW2 = SoundBank.Throw;
+    public const int SE_THROW3 = SoundBank.ThrowFast;
+    public const int SE_THROW4 = SoundBank.ThrowSpin;
+    public const int SE_HITCROWD = SoundBank.CrowdHit;
+    public const int SE_HRCROWD = SoundBank.CrowdCheer;
+    public const int SE_BADCROWD = SoundBank.CrowdAww;
+    public const int SE_MIT = SoundBank.Mitt;
+    public const int SE_BUTTONCLICK = SoundBank.Click;
+    public const int SE_STAR = SoundBank.Click;
+    public const int SE_DRUM = SoundBank.DrumRoll;
+    public const int SE_CYMBAL = SoundBank.Cymbal;
 
     /// <summary>The pitch types each level may throw: every new type is thrown alone at one level before it joins the mix.</summary>
     private static readonly int[,] PitchTypesByLevel =
@@ -142,7 +134,6 @@ public sealed partial class MB_GameMain : MatchController<MB_GameMain.STATUS>
         { 1, 1, 1, 1, 1, 1 },
     };
 
-    public ScreenFadeManager? fadeManager;
     public BallTrail? ballTrail;
     public Camera[] cam = new Camera[View.Count];
     public SceneObject[] UI = new SceneObject[UiPanel.Count];
@@ -152,12 +143,6 @@ public sealed partial class MB_GameMain : MatchController<MB_GameMain.STATUS>
     public SceneObject? ballClear;
     public SceneObject? shadow;
     public Vector3 ballPos;
-    public SceneObject? seManager;
-    public AudioSource[] bgm = new AudioSource[Track.Count];
-    public AudioSource? ambient;
-    public AudioSource? dakyu;
-    public AudioSource[] voice = new AudioSource[Voice.Count];
-    public SceneObject? rewardedAdManager;
     public bool hittingFlag;
     public bool strikeFlag;
     public bool foulFlag;
@@ -178,8 +163,6 @@ public sealed partial class MB_GameMain : MatchController<MB_GameMain.STATUS>
     public int outCount;
     public int highScore;
     public int highNumber;
-    public int soundFlag;
-    public AudioCenterController? audioScript;
 
     // What the states use of the scene, found once when it starts.
     private MB_ContPitcher pitcherDriver = null!;
@@ -187,24 +170,23 @@ public sealed partial class MB_GameMain : MatchController<MB_GameMain.STATUS>
     private Animation pitcherAnimation = null!;
     private MB_ContBall ballDriver = null!;
     private BoxCollider ballClearBox = null!;
-    private Image messageImage = null!;
-    private TextLabel messageText = null!;
     private TextLabel levelLabel = null!;
     private TextLabel bannerText = null!;
     private TextLabel bannerPitches = null!;
     private TextLabel[] pitchTypeLabels = [];
     private TextLabel scoreboard = null!;
     private TextLabel runsAndFouls = null!;
-    private Image[] strikeLamps = [];
-    private Image[] outLamps = [];
-    private Image[] baseLamps = [];
+    private LampRow strikeLamps = null!;
+    private LampRow outLamps = null!;
+    private LampRow baseLamps = null!;
+    private MatchOpening opening = null!;
     private ResultScreen result = null!;
 
     // ---- creation, scene start and dispatch ------------------------------------------------------------------
 
     protected override void Awake()
     {
-        Game.Time.TargetFrameRate = AnnounceFrameRate;
+        Game.Time.TargetFrameRate = MatchTiming.AnnounceFrameRate;
         for (int l = 0; l < Levels; l++)
             for (int t = 0; t < Pitch.Count; t++)
                 typeOfPitchTable[l, t] = PitchTypesByLevel[l, t];
@@ -221,13 +203,9 @@ public sealed partial class MB_GameMain : MatchController<MB_GameMain.STATUS>
         levelUpFlag = true;
         highScore = Game.Store.GetInt(RecordKeys.BatterScore);
         highNumber = Game.Store.GetInt(RecordKeys.BatterNumber);
-        soundFlag = Game.Store.GetInt(RecordKeys.Sound);
-        audioScript = SceneLookup.Require<AudioCenterController>(seManager);
         CameraChange(View.Batting);
-        PlayBgm(Track.Opening);
-        fadeManager = ScreenFadeManager.Instance(Scene);
-        result = new ResultScreen(this, ResultLayout(), ResultRules, fadeManager, rewardedAdManager);
-        fadeManager.FadeIn(FadeSeconds, Color.Black, () => GameStart(true, false, false));
+        result = new ResultScreen(this, ResultLayout(), ResultRules, Fade, rewardedAdManager);
+        BeginMatch(() => GameStart(true, false, false));
     }
 
     private void FindSceneParts()
@@ -238,29 +216,20 @@ public sealed partial class MB_GameMain : MatchController<MB_GameMain.STATUS>
         ballDriver = SceneLookup.Require<MB_ContBall>(ball);
         SceneLookup.Require<MB_ContShadow>(shadow);
         ballClearBox = SceneLookup.Require<BoxCollider>(ballClear);
-        for (int i = 0; i < cam.Length; i++)
-            if (cam[i] == null) throw new InvalidOperationException($"The scene has no camera {i} under {Object.Path}.");
-        for (int i = 0; i < UI.Length; i++)
-            if (UI[i] == null) throw new InvalidOperationException($"The scene has no UI element {i} under {Object.Path}.");
-        messageImage = SceneLookup.Require<Image>(UI[UiPanel.Message]);
-        messageText = SceneLookup.Require<TextLabel>(UI[UiPanel.Message], TextName);
+        RequireSlots(cam, "camera", View.Count);
+        RequireSlots(UI, "UI element", UiPanel.Count);
+        FindMessage(UI[UiPanel.Message]);
+        opening = new MatchOpening(this, Message, "PLAY BALL!!", () => PlayVoice(Voice.PlayBall));
         levelLabel = SceneLookup.Require<TextLabel>(UI[UiPanel.LevelLabel]);
         bannerText = SceneLookup.Require<TextLabel>(UI[UiPanel.LevelBanner], TextName);
         bannerPitches = SceneLookup.Require<TextLabel>(UI[UiPanel.LevelBanner], BannerPitchesName);
         pitchTypeLabels = Enumerable.Range(0, Pitch.Count).Select(i => SceneLookup.Require<TextLabel>(UI[UiPanel.FirstPitchType + i])).ToArray();
         scoreboard = SceneLookup.Require<TextLabel>(UI[UiPanel.Scoreboard]);
         runsAndFouls = SceneLookup.Require<TextLabel>(UI[UiPanel.RunsAndFouls]);
-        strikeLamps = Lamps(UI[UiPanel.CountBoard], StrikeLamp, StrikeLamps);
-        outLamps = Lamps(UI[UiPanel.CountBoard], OutLamp, OutLamps);
-        baseLamps = Lamps(UI[UiPanel.BaseBoard], BaseLamp, BasesFull);
-    }
-
-    /// <summary>A board's lamps of one row; lamp n (from 1) is element n − 1.</summary>
-    private static Image[] Lamps(SceneObject board, string row, int lamps)
-    {
-        var found = new Image[lamps];
-        for (int n = 1; n <= lamps; n++) found[n - 1] = SceneLookup.Require<Image>(board, row + n);
-        return found;
+        var count = SceneLookup.Require(UI[UiPanel.CountBoard], CountBoard.CountName);
+        strikeLamps = LampRow.Find(count, CountBoard.StrikeLamp, StrikeLamps);
+        outLamps = LampRow.Find(count, CountBoard.OutLamp, OutLamps);
+        baseLamps = LampRow.Find(SceneLookup.Require(UI[UiPanel.BaseBoard], CountBoard.BaseName), CountBoard.BaseLamp, BasesFull);
     }
 
     protected override void Update()
@@ -289,27 +258,18 @@ public sealed partial class MB_GameMain : MatchController<MB_GameMain.STATUS>
         }
     }
 
+    /// <summary>The box behind the plate: a pitch that reaches it is a strike.</summary>
+    void IFieldReports.ReportBallClear(SceneObject other) => strikeFlag = true;
+
+    // Kept for the bat's sensor and the scene data, which may report through them; the match sets the flags itself.
     public void SetHittingFlag(bool flag) => hittingFlag = flag;
 
     public void SetStrikeFlag(bool flag) => strikeFlag = flag;
 
+    /// <summary>For the scene data; the match reads <see cref="level"/> itself.</summary>
     public int GetLevel() => level;
 
     /// <summary>The level's label: "Lv.1" to "Lv.9", then "Lv.MAX".</summary>
     public static string LevelText(int level) => level >= MaxLevel ? "Lv.MAX" : "Lv." + (level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    /// <summary>Lights lamp n (from 1) of a row, or greys it.</summary>
-    private static void Lamp(Image[] row, int n, bool lit) => row[n - 1].Color = lit ? LampOn : LampOff;
-
-    private static void GreyAll(Image[] row)
-    {
-        foreach (var lamp in row) lamp.Color = LampOff;
-    }
-
-    private void ShowMessage(string text, Color colour)
-    {
-        UI[UiPanel.Message].SetActive(true);
-        messageImage.Color = colour;
-        messageText.Text = text;
-    }
 }

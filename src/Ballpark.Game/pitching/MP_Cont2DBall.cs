@@ -39,7 +39,6 @@ public sealed class MP_Cont2DBall : Behaviour
     public float maxDistance = NearestStart;
     public float angle;
     public int type;
-    public int soundFlag;
     public MP_GameMain? script;
 
     private UIRect? rect;
@@ -96,8 +95,7 @@ public sealed class MP_Cont2DBall : Behaviour
 
     public void SePlay()
     {
-        soundFlag = script!.GetSoundFlag();
-        if (SoundFlag.EffectsAllowed(soundFlag)) se?.Play();
+        script!.sound!.StartEffect(se);
     }
 
     public void ContSePitch(float val)

@@ -39,7 +39,6 @@ public sealed class MP_ContGauge : Behaviour
     public bool yipsFlag;
     public bool coolFlag;
     public float moveSpeed;
-    public int soundFlag;
     public MP_GameMain? script;
 
     protected override void Start()
@@ -93,8 +92,7 @@ public sealed class MP_ContGauge : Behaviour
 
     public void SePlay()
     {
-        soundFlag = script!.GetSoundFlag();
-        if (SoundFlag.EffectsAllowed(soundFlag)) se?.Play();
+        script!.sound!.StartEffect(se);
     }
 
     public void ContSePitch(float val)

@@ -55,7 +55,7 @@ public sealed partial class MP_GameMain : MatchController<MP_GameMain.STATUS>
     /// <summary>Indices into <see cref="bgm"/>; <see cref="Stop"/> silences the music.</summary>
     public static class Track
     {
-        public const int Stop = MatchSound.StopTrack;
+        public const int Stop = SceneAudio.StopTrack;
         public const int Opening = 0;
         public const int Match = 1;
         public const int Count = 2;
@@ -138,16 +138,16 @@ public sealed partial class MP_GameMain : MatchController<MP_GameMain.STATUS>
     private const int AnnounceFrameRate = 30;
     private const int PlayFrameRate = 60;
 
-    public static readonly int SE_THROW = SoundBank.Throw;
-    public static readonly int SE_SWING = SoundBank.Swing;
-    public static readonly int SE_HITTING = SoundBank.HitClean;
-    public static readonly int SE_MIT = SoundBank.Mitt;
-    public static readonly int SE_GOODCROWD = SoundBank.CrowdCheer;
-    public static readonly int SE_BADCROWD = SoundBank.CrowdAww;
-    public static readonly int SE_BUTTONCLICK = SoundBank.Click;
-    public static readonly int SE_STAR = SoundBank.Click;
-    public static readonly int SE_DRUM = SoundBank.DrumRoll;
-    public static readonly int SE_CYMBAL = SoundBank.Cymbal;
+    public const int SE_THROW = SoundBank.Throw;
+    public const int SE_SWING = SoundBank.Swing;
+    public const int SE_HITTING = SoundBank.HitClean;
+    public const int SE_MIT = SoundBank.Mitt;
+    public const int SE_GOODCROWD = SoundBank.CrowdCheer;
+    public const int SE_BADCROWD = SoundBank.CrowdAww;
+    public const int SE_BUTTONCLICK = SoundBank.Click;
+    public const int SE_STAR = SoundBank.Click;
+    public const int SE_DRUM = SoundBank.DrumRoll;
+    public const int SE_CYMBAL = SoundBank.Cymbal;
 
     /// <summary>Where the batter of each level (row) makes contact (1) or swings and misses (0), panel by panel.</summary>
     private static readonly int[,] ContactPanels =
@@ -178,14 +178,8 @@ public sealed partial class MP_GameMain : MatchController<MP_GameMain.STATUS>
     public Camera[] cam = new Camera[View.Count];
     public Vector3 ballPos;
     public TextLabel[] resultText = new TextLabel[ResultLabel.Count];
-    public SceneObject? seManager;
-    public AudioSource[] bgm = new AudioSource[Track.Count];
-    public AudioSource? ambient;
-    public AudioSource[] voice = new AudioSource[Voice.Count];
-    public SceneObject? rewardedAdManager;
 
     // State kept by the match.
-    public ScreenFadeManager? fadeManager;
     public int level;
     public float concentration;
     public bool throwFlag1;
@@ -205,8 +199,6 @@ public sealed partial class MP_GameMain : MatchController<MP_GameMain.STATUS>
     public int courseNum;
     public int highScore;
     public int highNumber;
-    public int soundFlag;
-    public AudioCenterController? audioScript;
 
     // What the states use of the scene, found once when it starts.
     private MP_ContPitcher pitcherDriver = null!;
@@ -251,8 +243,6 @@ public sealed partial class MP_GameMain : MatchController<MP_GameMain.STATUS>
         star = salary = 0;
         highScore = Game.Store.GetInt(RecordKeys.PitcherScore);
         highNumber = Game.Store.GetInt(RecordKeys.PitcherNumber);
-        soundFlag = Game.Store.GetInt(RecordKeys.Sound);
-        audioScript = SceneLookup.Require<AudioCenterController>(seManager);
         PlayBgm(Track.Opening);
         fadeManager = ScreenFadeManager.Instance(Scene);
         result = new ResultScreen(this, ResultLayout(), ResultRules, fadeManager, rewardedAdManager);

@@ -36,20 +36,16 @@ public static class PitcherAudio
         assets.RegisterClip(MarkerPath, () => MadeMarker.Value);
     }
 
-    public readonly record struct Set(AudioSource[] Music, AudioSource Ambient, AudioSource[] Voices, AudioSource Heartbeat, AudioSource Marker);
+    /// <summary>Indices into the scene audio's loops.</summary>
+    public const int HeartbeatLoop = 0;
+    public const int MarkerLoop = 1;
 
-    /// <summary>The scene's audio sources under one "Audio" object.</summary>
-    public static Set Sources(Scene scene)
+    /// <summary>The scene's music, crowd, announcer calls and the two loops, in the controller's track and voice order.</summary>
+    public static readonly SceneAudio.Sounds Sounds = new(MusicPaths, VoiceNames)
     {
-        var root = scene.CreateObject("Audio");
-        var assets = scene.Game.Assets;
-        AudioSource Source(string name, string path, bool loop) =>
-            scene.CreateObject(name, root).AddComponent(new AudioSource { Clip = assets.LoadClip(path), Loop = loop });
-        var music = MusicPaths.Select((p, i) => Source("Bgm" + i, p, loop: true)).ToArray();
-        var ambient = Source("Ambient", AmbiencePath, loop: true);
-        var voices = VoiceNames.Select(n => Source("Voice_" + n, VoiceClips.AssetPath(n), loop: false)).ToArray();
-        return new Set(music, ambient, voices, Source("Heartbeat", HeartbeatPath, loop: true), Source("MarkerWhir", MarkerPath, loop: true));
-    }
+        AmbiencePath = AmbiencePath,
+        LoopPaths = [("Heartbeat", HeartbeatPath), ("MarkerWhir", MarkerPath)],
+    };
 
     /// <summary>One beat of a resting heart, lub-dub, in a loop of 0.8 s: its pitch, and so its pace, rises as the gauge empties.</summary>
     private static Signal Heartbeat()

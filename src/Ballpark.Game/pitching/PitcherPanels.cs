@@ -34,7 +34,7 @@ public static class PitcherPanels
     private static readonly Color ZoneFrame = new(0.02f, 0.03f, 0.08f, 0.55f);
     private static readonly Vector2 BackToTitleButtonTop = new(205, 12), BackToTitleButtonSize = new(110, 44);
 
-    public static SceneObject[] Build(Scene scene, MP_GameMain game, SceneObject main, PitcherAudio.Set audio, out TextLabel[] resultText)
+    public static SceneObject[] Build(Scene scene, MP_GameMain game, SceneObject main, SceneAudio audio, out TextLabel[] resultText)
     {
         var ui = new SceneObject[MP_GameMain.UiPanel.Count];
         var hud = Canvas(scene, "Hud");
@@ -56,7 +56,7 @@ public static class PitcherPanels
         Fill(scene, banner.Object, MP_GameMain.TextName).AddComponent(new TextLabel { Text = "", FontSize = 64, Color = Gold });
         ui[MP_GameMain.UiPanel.CallBanner] = banner.Object;
 
-        ui[MP_GameMain.UiPanel.Gauge] = Gauge(scene, hud, main, audio.Heartbeat);
+        ui[MP_GameMain.UiPanel.Gauge] = Gauge(scene, hud, main, audio.Loops[PitcherAudio.HeartbeatLoop]);
 
         var focus = Button(scene, hud, ConcentrationButtonName, new Vector2(0, 790), new Vector2(440, 110), FocusColor, "CONCENTRATE!", 42);
         var gauge = ui[MP_GameMain.UiPanel.Gauge].GetComponent<MP_ContGauge>()!;
@@ -67,7 +67,7 @@ public static class PitcherPanels
         var zoneCanvas = scene.CreateObject("ZoneCanvas");
         zoneCanvas.AddComponent(new Canvas { ReferenceWidth = ZoneUnitsWide, ReferenceHeight = ZoneUnitsHigh });
         ui[MP_GameMain.UiPanel.Zone] = Zone(scene, zoneCanvas);
-        ui[MP_GameMain.UiPanel.Marker] = Marker(scene, zoneCanvas, main, audio.Marker);
+        ui[MP_GameMain.UiPanel.Marker] = Marker(scene, zoneCanvas, main, audio.Loops[PitcherAudio.MarkerLoop]);
 
         var throwButton = Button(scene, hud, ThrowButtonName, new Vector2(0, 790), new Vector2(440, 110), TapColor, "THROW!", 46);
         var marker = ui[MP_GameMain.UiPanel.Marker].GetComponent<MP_Cont2DBall>()!;

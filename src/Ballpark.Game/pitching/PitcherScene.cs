@@ -103,8 +103,7 @@ public static class PitcherScene
 
         var cams = Cameras(scene);
         ball.AddComponent(new MP_ContBallLook { ballMesh = ballMesh, shadowDisc = shadow.Find("Disc"), cams = cams });
-        var bank = SoundSetup.Bank(scene);
-        var audio = PitcherAudio.Sources(scene);
+        var audio = SceneAudio.Build(scene, PitcherAudio.Sounds);
         var ads = scene.CreateObject("AdManager");
         ads.AddComponent<RewardedAdManager>();
         ads.AddComponent<BannerAdManager>();
@@ -123,10 +122,7 @@ public static class PitcherScene
         game.fov = [AimingFov, ThrowFov];
         game.cam = cams;
         game.ballPos = releasePoint;
-        game.seManager = bank;
-        game.bgm = audio.Music;
-        game.ambient = audio.Ambient;
-        game.voice = audio.Voices;
+        game.sound = audio;
         game.rewardedAdManager = ads;
         // Last, so the gauge and the marker have started before the controller first hides their panels.
         main.AddComponent(game);

@@ -347,7 +347,7 @@ public sealed partial class MU_GameMain
     }
 
     /// <summary>Over a replay the message leaves what decided the call in view: the seam and zone, or the fence and pole.</summary>
-    private void ShowMessage(string text, Color color)
+    protected override void ShowMessage(string text, Color color)
     {
         messageRect.Offset = cam[View.SideReplay].Enabled ? ReplayMessageCentre
                            : cam[View.BattedBall].Enabled ? BattedReplayMessageCentre

@@ -54,7 +54,7 @@ public sealed partial class MU_GameMain : MatchController<MU_GameMain.STATUS>
     /// <summary>Indices into <see cref="bgm"/>; <see cref="Stop"/> stops the music.</summary>
     public static class Track
     {
-        public const int Stop = MatchSound.StopTrack;
+        public const int Stop = SceneAudio.StopTrack;
         public const int Opening = 0;
         public const int Match = 1;
         public const int Replay = 2;
@@ -125,17 +125,16 @@ public sealed partial class MU_GameMain : MatchController<MU_GameMain.STATUS>
 
     /// <summary>The live ball's judging radius, which the replay's swept test uses too.</summary>
     public const float LiveBallRadius = UmpireScene.BallRadius;
-    public static readonly int SE_THROW = SoundBank.Throw;
-    public static readonly int SE_HITTING = SoundBank.HitClean;
-    public static readonly int SE_MIT = SoundBank.Mitt;
-    public static readonly int SE_GOODCROWD = SoundBank.CrowdCheer;
-    public static readonly int SE_BADCROWD = SoundBank.CrowdAww;
-    public static readonly int SE_BUTTONCLICK = SoundBank.Click;
-    public static readonly int SE_STAR = SoundBank.Click;
-    public static readonly int SE_DRUM = SoundBank.DrumRoll;
-    public static readonly int SE_CYMBAL = SoundBank.Cymbal;
+    public const int SE_THROW = SoundBank.Throw;
+    public const int SE_HITTING = SoundBank.HitClean;
+    public const int SE_MIT = SoundBank.Mitt;
+    public const int SE_GOODCROWD = SoundBank.CrowdCheer;
+    public const int SE_BADCROWD = SoundBank.CrowdAww;
+    public const int SE_BUTTONCLICK = SoundBank.Click;
+    public const int SE_STAR = SoundBank.Click;
+    public const int SE_DRUM = SoundBank.DrumRoll;
+    public const int SE_CYMBAL = SoundBank.Cymbal;
 
-    public ScreenFadeManager? fadeManager;
     public BallTrail? ballTrail;
     public SceneObject[] UI = new SceneObject[UiPanel.Count];
     public SceneObject? batter;
@@ -151,11 +150,6 @@ public sealed partial class MU_GameMain : MatchController<MU_GameMain.STATUS>
     public SceneObject[] replayBall = new SceneObject[2];
     public TextLabel[] resultText = new TextLabel[ResultLabel.Count];
     public SceneObject? pole;
-    public SceneObject? seManager;
-    public AudioSource[] bgm = new AudioSource[Track.Count];
-    public AudioSource? ambient;
-    public AudioSource? dakyu;
-    public AudioSource[] voice = new AudioSource[Voice.Count];
 
     public bool pushLButtonFlag;
     public bool playerCallFlag;
@@ -182,9 +176,6 @@ public sealed partial class MU_GameMain : MatchController<MU_GameMain.STATUS>
     public bool gameoverFlag;
     public int highScore;
     public int highNumber;
-    public int soundFlag;
-    public AudioCenterController? audioScript;
-    public SceneObject? rewardedAdManager;
 
     // What the states use of the scene, found once when it starts.
     private MU_ContPitcher pitcherDriver = null!;
@@ -228,8 +219,6 @@ public sealed partial class MU_GameMain : MatchController<MU_GameMain.STATUS>
         BallRotate = new Quaternion[RECORD_COUNT];
         highScore = Game.Store.GetInt(RecordKeys.UmpireScore);
         highNumber = Game.Store.GetInt(RecordKeys.UmpireNumber);
-        soundFlag = Game.Store.GetInt(RecordKeys.Sound);
-        audioScript = SceneLookup.Require<AudioCenterController>(seManager);
         for (int i = 0; i < cam.Length; i++) cam[i].Enabled = i == View.Umpire;
         PlayBgm(Track.Opening);
         fadeManager.FadeIn(FadeSeconds, Color.Black, () => GameStart(true, false, false));

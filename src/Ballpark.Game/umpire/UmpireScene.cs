@@ -78,6 +78,13 @@ public static class UmpireScene
     public const float BattedBallCameraFov = 50f;
     public const float FarPlane = 1500f;
 
+    /// <summary>The scene's music, crowd, batted-ball whistle and announcer calls, in the controller's track and voice order.</summary>
+    public static readonly SceneAudio.Sounds Sounds = new(UmpireMusic.Paths, VoiceClips.Names)
+    {
+        AmbiencePath = UmpireMusic.AmbiencePath,
+        DakyuPath = UmpireMusic.DakyuPath,
+    };
+
     // The panels, in design pixels of a 1080 x 1920 frame.
     public const string RetryButtonName = "RetryButton";
     public const string TitleButtonName = "TitleButton";
@@ -151,8 +158,7 @@ public static class UmpireScene
         trailShadow.SetActive(false);
 
         var cams = Cameras(scene);
-        var bank = SoundSetup.Bank(scene);
-        var audio = UmpireAudio.Sources(scene);
+        var audio = SceneAudio.Build(scene, Sounds);
         var ads = scene.CreateObject("AdManager");
         ads.AddComponent<RewardedAdManager>();
         ads.AddComponent<BannerAdManager>();
@@ -172,14 +178,10 @@ public static class UmpireScene
         game.cam = cams;
         game.replayBall = [trail, trailShadow];
         game.pole = pole;
-        game.seManager = bank;
-        game.bgm = audio.Music;
-        game.ambient = audio.Ambient;
-        game.dakyu = audio.Dakyu;
-        game.voice = audio.Voices;
+        game.sound = audio;
         game.rewardedAdManager = ads;
         main.AddComponent(game);
-        main.AddComponent(new DakyuSoundBinding { main = game });
+        main.AddComponent(new DakyuSoundBinding { flying = () => game.status == MU_GameMain.STATUS.HITTING, contDakyuSePitch = game.contDakyuSePitch });
     }
 
     private static void GroundCollider(Scene scene)

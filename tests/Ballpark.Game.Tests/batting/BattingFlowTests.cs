@@ -6,7 +6,7 @@ namespace Ballpark.Game.Tests;
 
 public sealed class BattingFlowTests
 {
-    private static readonly Color Grey = MB_GameMain.LampOff, White = MB_GameMain.LampOn;
+    private static readonly Color Grey = LampRow.Unlit, White = LampRow.Lit;
 
     [Fact]
     public void NothingHappensUntilTheFadeInEndsThenTheOpeningCallsPlayBall()
@@ -62,7 +62,7 @@ public sealed class BattingFlowTests
         Assert.Equal([White, White], m.Strikes);
         m.BattedBall(MB_ContWall.FoulZone);
         Assert.Equal("FOUL", m.Message);
-        Assert.Equal(MB_GameMain.PlayColor, m.Main.UI[MB_GameMain.UiPanel.Message].GetComponent<Image>()!.Color);
+        Assert.Equal(MessageColours.Play, m.Main.UI[MB_GameMain.UiPanel.Message].GetComponent<Image>()!.Color);
         Assert.Equal(2, m.Main.strikeCount);
         Assert.Equal(1, m.Main.foul);
         Assert.Equal([White, White], m.Strikes);
@@ -90,7 +90,7 @@ public sealed class BattingFlowTests
         Assert.Equal("R 1 - 0 B", m.Harness.Text(m.Main.UI[MB_GameMain.UiPanel.Scoreboard].Path));
         m.RunUntil(HITTING, 3);
         Assert.Equal("LEVEL UP!!", m.Message);
-        Assert.Equal(MB_GameMain.AnnounceColor, m.Main.UI[MB_GameMain.UiPanel.Message].GetComponent<Image>()!.Color);
+        Assert.Equal(MessageColours.Announce, m.Main.UI[MB_GameMain.UiPanel.Message].GetComponent<Image>()!.Color);
         Assert.Equal([Grey, Grey, Grey], m.Bases);
         m.RunUntil(PITTING);
         Assert.Equal(0, m.Main.runnerCount);
@@ -152,7 +152,7 @@ public sealed class BattingFlowTests
         for (int i = 0; i < 3; i++) m.Strike();
         m.RunUntil(STRIKE, 1);
         Assert.False(m.MessageShown);
-        Assert.Equal(White, m.Lamp(MB_GameMain.UiPanel.CountBoard, MB_GameMain.OutLamp + 1));
+        Assert.Equal(White, m.Lamp(MB_GameMain.UiPanel.CountBoard, CountBoard.CountName + "/" + CountBoard.OutLamp + 1));
         Assert.Equal([Grey, Grey], m.Strikes);
         m.RunUntil(PITTING);
         Assert.Equal((0, 1), (m.Main.strikeCount, m.Main.outCount));

@@ -25,9 +25,9 @@ internal sealed class BattingMatch : IDisposable
 
     public Color Lamp(int panel, string name) => Main.UI[panel].Find(name)!.GetComponent<Image>()!.Color;
 
-    public Color[] Bases => Enumerable.Range(1, 3).Select(n => Lamp(MB_GameMain.UiPanel.BaseBoard, MB_GameMain.BaseLamp + n)).ToArray();
+    public Color[] Bases => Enumerable.Range(1, 3).Select(n => Lamp(MB_GameMain.UiPanel.BaseBoard, CountBoard.BaseName + "/" + CountBoard.BaseLamp + n)).ToArray();
 
-    public Color[] Strikes => Enumerable.Range(1, 2).Select(n => Lamp(MB_GameMain.UiPanel.CountBoard, MB_GameMain.StrikeLamp + n)).ToArray();
+    public Color[] Strikes => Enumerable.Range(1, 2).Select(n => Lamp(MB_GameMain.UiPanel.CountBoard, CountBoard.CountName + "/" + CountBoard.StrikeLamp + n)).ToArray();
 
     /// <summary>Waits for the next pitch to be released, then lets the bat meet it and the given wall report it.</summary>
     public void BattedBall(int wallType)

@@ -64,13 +64,13 @@ public sealed class BattingResultTests
     public void PlayAgainReloadsTheBattingSceneAndTitleGoesBack()
     {
         using var m = Finish(0, 1, 0, 0);
-        m.Harness.Press(BatterScene.RetryButtonName);
+        m.Harness.Press(ResultPanel.RetryButtonName);
         m.Harness.Until(() => m.Game.Scene!.Name == BallparkGame.SceneBatter && m.Harness.One<MB_GameMain>().status == 0, 3, "the new match");
         m.RunUntil(PITTING);
         m.Main.outCount = 3;
         m.Main.Result(true, false, false);
         m.RunUntil(RESULT, MatchController.StepsDone, 10);
-        m.Harness.Press(BatterScene.TitleButtonName);
+        m.Harness.Press(ResultPanel.TitleButtonName);
         m.Harness.Until(() => m.Game.Scene!.Name == BallparkGame.SceneTitle, 3, "the title");
     }
 }

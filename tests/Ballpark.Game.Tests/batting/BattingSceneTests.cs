@@ -7,8 +7,8 @@ namespace Ballpark.Game.Tests;
 public sealed class BattingSceneTests
 {
     [Theory]
-    [InlineData("Hud/CountBoard/Ocount2", "Ocount2")]
-    [InlineData("Hud/BaseBoard/Base3", "Base3")]
+    [InlineData("Hud/CountBoard/Count/Ocount2", "Ocount2")]
+    [InlineData("Hud/BaseBoard/Base/Base3", "Base3")]
     [InlineData("Hud/MessagePanel/Text", "Text")]
     [InlineData("Result/ResultPanel/Stars/4", "4")]
     [InlineData("Hud/LevelBanner/Pitches", "Pitches")]

@@ -33,7 +33,9 @@ internal sealed class FigureScene : IDisposable
         {
             var bank = scene.CreateObject("SeManager").AddComponent(new AudioCenterController { seMax = 1, seName = ["swing"] });
             // The batting controller only as the batter's sound hook: its object stays off, so it starts no match.
-            var controller = scene.CreateObject("GameMain").AddComponent(new MB_GameMain { seManager = bank.Object, audioScript = bank, soundFlag = soundFlag });
+            scene.Game.Store.SetInt(RecordKeys.Sound, soundFlag);
+            var sound = bank.Object.AddComponent(new SceneAudio { Bank = bank });
+            var controller = scene.CreateObject("GameMain").AddComponent(new MB_GameMain { sound = sound });
             controller.Object.SetActive(false);
             var pitcher = FigureBuilder.Pitcher(scene, "Pitcher", Uniform.Home, releaseTime);
             var batter = FigureBuilder.Batter(scene, "Batter", Uniform.Visitor);

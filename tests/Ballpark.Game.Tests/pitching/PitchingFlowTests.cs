@@ -106,16 +106,16 @@ public sealed class PitchingFlowTests
             Assert.Equal(strike, m.Main.niceBallCount);
             m.RunUntil(STRIKE, 3);
             Assert.Equal(strike < 3 ? "STRIKE!!" : "STRIKE OUT!!", m.Text(MP_GameMain.UiPanel.CallBanner));
-            if (strike < 3) Assert.Equal(MP_GameMain.LampOff, m.Lamp("Count/Scount" + strike));
+            if (strike < 3) Assert.Equal(LampRow.Unlit, m.Lamp("Count/Scount" + strike));
             m.Harness.Until(() => m.Status != STRIKE || m.Main.sequence == 4, 5, "the call's end");
-            if (strike < 3) Assert.Equal(MP_GameMain.LampOn, m.Lamp("Count/Scount" + strike));
+            if (strike < 3) Assert.Equal(LampRow.Lit, m.Lamp("Count/Scount" + strike));
             // The ball went on into the mitt, which put it away.
             Assert.False(m.Main.ball!.ActiveSelf);
         }
         Assert.Equal("LEVEL UP!!", m.Text(MP_GameMain.UiPanel.Message));
         Assert.Equal((1, 1, 0, 0), (m.Main.level, m.Main.outCount, m.Main.strikeCount, m.Main.ballCount));
-        Assert.Equal(MP_GameMain.LampOff, m.Lamp("Count/Scount1"));
-        Assert.Equal(MP_GameMain.LampOff, m.Lamp("Count/Scount2"));
+        Assert.Equal(LampRow.Unlit, m.Lamp("Count/Scount1"));
+        Assert.Equal(LampRow.Unlit, m.Lamp("Count/Scount2"));
         m.TapGauge();
         m.RunUntil(SET_COURSE);
         Assert.Equal("Lv.2", m.Text(MP_GameMain.UiPanel.Zone));
@@ -152,7 +152,7 @@ public sealed class PitchingFlowTests
             m.RunUntil(HITTING, 6);
             Assert.Equal("FOUL", m.Text(MP_GameMain.UiPanel.Message));
             Assert.Equal((Math.Min(foul, 2), foul), (m.Main.strikeCount, m.Main.foulCount));
-            Assert.Equal(MP_GameMain.LampOn, m.Lamp("Count/Scount" + Math.Min(foul, 2)));
+            Assert.Equal(LampRow.Lit, m.Lamp("Count/Scount" + Math.Min(foul, 2)));
             m.RunUntil(SET_CONCENTRATION);
             Assert.False(m.Ball.DuringHitFlag);
         }
@@ -196,12 +196,12 @@ public sealed class PitchingFlowTests
             Assert.Equal(30, m.Game.Time.TargetFrameRate);
             m.Harness.Until(() => m.Main.sequence >= 2, 5, "the call");
             Assert.Equal(ball < 4 ? "BALL" : "BASE ON BALLS", m.Text(MP_GameMain.UiPanel.CallBanner));
-            if (ball < 4) Assert.Equal(MP_GameMain.LampOn, m.Lamp("Count/Bcount" + ball));
+            if (ball < 4) Assert.Equal(LampRow.Lit, m.Lamp("Count/Bcount" + ball));
         }
         m.RunUntil(BALL, 3);
         Assert.Equal(MP_GameMain.WalkScore, m.Text(MP_GameMain.UiPanel.Message));
         Assert.Equal(MP_GameMain.WalkScore, m.Harness.Text(m.Main.UI[MP_GameMain.UiPanel.CountBoard].Path + "/Score"));
-        Assert.Equal(MP_GameMain.LampOff, m.Lamp("Count/Bcount3"));
+        Assert.Equal(LampRow.Unlit, m.Lamp("Count/Bcount3"));
         m.RunUntil(BALL, 4);
         Assert.Equal("GAME SET", m.Text(MP_GameMain.UiPanel.Message));
         m.RunUntil(RESULT);

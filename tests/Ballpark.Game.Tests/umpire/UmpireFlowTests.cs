@@ -104,7 +104,7 @@ public sealed class UmpireFlowTests
         m.RunUntil(JUDGEMENT, 3);
         Assert.Equal("GOOD CALL!", m.Text(MU_GameMain.UiPanel.Message));
         Assert.Equal(1, m.Main.callCount);
-        Assert.Equal(MU_GameMain.LampOn, m.Lamp(strike ? "Scount1" : "Bcount1"));
+        Assert.Equal(LampRow.Lit, m.Lamp(strike ? "Scount1" : "Bcount1"));
         m.RunUntil(PITTING);
         Assert.Equal(0, m.Main.RecordCountMax);
     }
@@ -155,7 +155,7 @@ public sealed class UmpireFlowTests
         Assert.Equal("WRONG CALL", m.Text(MU_GameMain.UiPanel.Message));
         Assert.Equal(2, m.Main.outCount);
         Assert.True(m.Main.gameoverFlag);
-        Assert.Equal(MU_GameMain.LampOn, m.Lamp("Ocount2"));
+        Assert.Equal(LampRow.Lit, m.Lamp("Ocount2"));
         m.RunUntil(REPLAY, 5);
         Assert.Equal("GAME SET", m.Text(MU_GameMain.UiPanel.Message));
         Assert.Equal(new Color(0, 0, 0, 0.5f), m.Main.UI[MU_GameMain.UiPanel.Message].GetComponent<Image>()!.Color);
@@ -205,7 +205,7 @@ public sealed class UmpireFlowTests
         foreach (var (x, y) in new[] { (foot.X, m.Game.Screen.Height - foot.Y), (m.Game.Screen.Width / 2f, m.Game.Screen.Height / 2f) })
             Assert.False(verdict.Contains(new Vector2(x, y)), $"the verdict {verdict} covers ({x}, {y})");
         Assert.Equal(0, m.Main.strikeCount + m.Main.ballCount);
-        Assert.Equal(MU_GameMain.LampOff, m.Lamp("Scount1"));
+        Assert.Equal(LampRow.Unlit, m.Lamp("Scount1"));
         m.RunUntil(PITTING);
         Assert.False(m.Main.pole.ActiveSelf);
         Assert.False(m.Main.strikeZone!.Find("Edge0")!.GetComponent<MeshRenderer>()!.Enabled);

@@ -4,15 +4,42 @@ namespace Ballpark.Game;
 
 /// <summary>
 /// What the three match controllers share: the step within the current state and the seconds spent in it, the waits
-/// that advance a step, and the step number that says a state has run all its steps.
+/// that advance a step, the step number that says a state has run all its steps, the scene's sound, the message
+/// panel, and the fade that opens the match.
 /// </summary>
 public abstract class MatchController : Behaviour
 {
     /// <summary>The step a state moves to once its steps are done; its end test looks for it.</summary>
     public const int StepsDone = 999;
 
+    /// <summary>Every mode's music starts with its opening track and plays its match track from the first pitch.</summary>
+    public const int OpeningTrack = 0;
+    public const int MatchTrack = 1;
+
     public int sequence;
     public float count;
+
+    // Scene data every mode's builder fills.
+    public SceneAudio? sound;
+    public SceneObject? rewardedAdManager;
+    public ScreenFadeManager? fadeManager;
+
+    /// <summary>The sound mode the scene read when it started.</summary>
+    public int soundFlag => Sound.Flag;
+
+    /// <summary>The scene's effect bank.</summary>
+    public AudioCenterController audioScript => Sound.Bank;
+
+    // The scene's sources by the names the rules give them.
+    public AudioSource[] bgm => Sound.Music;
+    public AudioSource? ambient => Sound.Ambient;
+    public AudioSource? dakyu => Sound.Dakyu;
+    public AudioSource[] voice => Sound.Voices;
+
+    protected SceneAudio Sound => sound ?? throw new InvalidOperationException($"The scene gives {Object.Path} no sound.");
+
+    /// <summary>The message band, found when the controller finds its scene parts.</summary>
+    protected MessagePanel Message { get; private set; } = null!;
 
     /// <summary>True once the current state has run all its steps.</summary>
     protected bool Finished => sequence == StepsDone;
@@ -47,8 +74,40 @@ public abstract class MatchController : Behaviour
         Next(StepsDone);
     }
 
+    /// <summary>Starts a music track (or stops the music); under the ambience-only flag the crowd plays instead.</summary>
+    public void PlayBgm(int next) => Sound.PlayBgm(next);
+
     /// <summary>Effects through the scene's bank, as far as the sound flag allows them.</summary>
-    public abstract void PlaySe(int id);
+    public virtual void PlaySe(int id) => Sound.PlaySe(id);
+
+    /// <summary>The announcer, as far as the sound flag allows effects.</summary>
+    public void PlayVoice(int id) => Sound.PlayVoice(id);
+
+    /// <summary>Shows the message band with a text in a colour.</summary>
+    protected virtual void ShowMessage(string text, Color colour) => Message.Show(text, colour);
+
+    /// <summary>Fails at scene start, naming the slot, when the scene left a slot of <paramref name="slots"/> empty.</summary>
+    protected void RequireSlots<T>(T?[] slots, string what, int expected) where T : class
+    {
+        if (slots.Length != expected)
+            throw new InvalidOperationException($"The scene gives {Object.Path} {slots.Length} {what} slots, not {expected}.");
+        for (int i = 0; i < slots.Length; i++)
+            if (slots[i] == null) throw new InvalidOperationException($"The scene has no {what} {i} under {Object.Path}.");
+    }
+
+    /// <summary>Finds the message band on its scene object.</summary>
+    protected void FindMessage(SceneObject panel) => Message = new MessagePanel(panel);
+
+    /// <summary>The opening: the opening track plays while the match fades in, and the first state begins once it has.</summary>
+    protected void BeginMatch(OnComplete enterFirstState)
+    {
+        PlayBgm(OpeningTrack);
+        fadeManager ??= ScreenFadeManager.Instance(Scene);
+        fadeManager.FadeIn(MatchTiming.FadeSeconds, Color.Black, enterFirstState);
+    }
+
+    /// <summary>The scene's fade, made on first use.</summary>
+    protected ScreenFadeManager Fade => fadeManager ??= ScreenFadeManager.Instance(Scene);
 }
 
 /// <summary>A match controller with its own states.</summary>

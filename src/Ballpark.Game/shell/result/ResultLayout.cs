@@ -23,3 +23,48 @@ public sealed class ResultLayout
     public required TextLabel SecondFigure { get; init; }
     public required SceneObject NewRecord { get; init; }
 }
+
+/// <summary>The indices of a result's fourteen labels, as the pitching and umpire controllers keep them.</summary>
+public static class ResultLabel
+{
+    public const int Heading = 0;
+    public const int Money = 1;
+    public const int FirstStar = 2;
+    public const int FirstCaption = 7;
+    public const int FirstRate = 8;
+    public const int FirstFigure = 9;
+    public const int SecondCaption = 10;
+    public const int SecondRate = 11;
+    public const int SecondFigure = 12;
+    public const int NewRecord = 13;
+    public const int Count = 14;
+}
+
+public static class ResultLayouts
+{
+    public const string FiguresFrameName = "Figures";
+
+    /// <summary>
+    /// The layout of a result kept as fourteen labels and a panel of next buttons: every label hidden at first, the
+    /// captions, rates and figures shown at the end with their frame and the buttons.
+    /// </summary>
+    public static ResultLayout FromLabels(TextLabel[] labels, SceneObject nextButtons)
+    {
+        if (labels.Length != ResultLabel.Count || labels.Any(l => l == null))
+            throw new InvalidOperationException($"The scene's result needs {ResultLabel.Count} labels.");
+        var frame = SceneLookup.Require(labels[ResultLabel.Heading].Object.Parent, FiguresFrameName);
+        var final = new List<SceneObject> { nextButtons, frame };
+        for (int i = ResultLabel.FirstCaption; i <= ResultLabel.SecondFigure; i++) final.Add(labels[i].Object);
+        return new ResultLayout
+        {
+            HiddenAtStart = [.. labels.Select(l => l.Object), frame, nextButtons],
+            Heading = labels[ResultLabel.Heading].Object,
+            Money = labels[ResultLabel.Money],
+            Stars = labels.Skip(ResultLabel.FirstStar).Take(ResultScreen.StarCount).ToArray(),
+            Final = final,
+            FirstFigure = labels[ResultLabel.FirstFigure],
+            SecondFigure = labels[ResultLabel.SecondFigure],
+            NewRecord = labels[ResultLabel.NewRecord].Object,
+        };
+    }
+}

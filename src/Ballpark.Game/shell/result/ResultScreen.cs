@@ -15,10 +15,10 @@ public sealed class ResultScreen
     public const float DefaultCountUpSeconds = 2.0f;
     public const float StarsDelay = 1.5f;
     public const float StarSeconds = 0.25f;
-    public const float FadeSeconds = 0.5f;
+    public const float FadeSeconds = MatchTiming.FadeSeconds;
     public const int StarCount = 5;
-    public const int AnimatingFrameRate = 60;
-    public const int FinishedFrameRate = 30;
+    public const int AnimatingFrameRate = MatchTiming.PlayFrameRate;
+    public const int FinishedFrameRate = MatchTiming.AnnounceFrameRate;
 
     // Steps of the sequence, in order; one star per step from FirstStarStep.
     public const int HeadingStep = 0;
@@ -79,7 +79,7 @@ public sealed class ResultScreen
                 {
                     main.PlaySe(rules.Sounds.Drum);
                     layout.Money.Object.SetActive(true);
-                    layout.Money.Text = SalaryText.Format(0);
+                    layout.Money.Text = ResultPanel.MoneyAtStart;
                     main.Next(CountUpStep);
                 }
                 break;

@@ -21,12 +21,20 @@ public sealed class MT_TitleMain : Behaviour
     public TextLabel[] soundText = [];
     public TextLabel[] scoreText = [];
     public Canvas[] canv = [];
-    public AudioSource? bgm;
-    public SceneObject? seManager;
-    public int soundFlag;
+    public SceneAudio? sound;
     public int[] scoreVal = new int[6];
-    public AudioCenterController? audioScript;
     public ScreenFadeManager? fadeManager;
+
+    private const int TitleTrack = 0;
+
+    private SceneAudio Sound => sound ?? throw new InvalidOperationException($"The scene gives {Object.Path} no sound.");
+
+    /// <summary>The sound mode, kept by the scene's audio; the title alone changes it.</summary>
+    public int soundFlag { get => Sound.Flag; set => Sound.ChangeFlag(value); }
+
+    public AudioSource bgm => Sound.Music[TitleTrack];
+
+    public AudioCenterController audioScript => Sound.Bank;
 
     protected override void Awake()
     {
@@ -38,9 +46,7 @@ public sealed class MT_TitleMain : Behaviour
     protected override void Start()
     {
         ShowPanels(panel0: true, panel1: false, panel2: true);
-        soundFlag = Game.Store.GetInt(RecordKeys.Sound);
         for (int i = 0; i < 6; i++) scoreVal[i] = Game.Store.GetInt(RecordKeys.TitleOrder[i]);
-        audioScript = seManager?.GetComponent<AudioCenterController>();
         for (int i = 0; i < 6 && i < scoreText.Length; i++)
             scoreText[i].Text = i % 2 == 0 ? SalaryText.FormatForTitle(scoreVal[i]) : CountLabels[i / 2] + scoreVal[i];
         SetSoundFlag();
@@ -96,23 +102,19 @@ public sealed class MT_TitleMain : Behaviour
             ShowState(soundText[0], music);
             ShowState(soundText[1], effects);
         }
-        if (music) PlayBgm(); else bgm?.Stop();
+        if (music) PlayBgm(); else StopBgm();
         Game.Store.SetInt(RecordKeys.Sound, soundFlag);
     }
 
+    /// <summary>Starts the title music from its beginning, when music is allowed.</summary>
     public void PlayBgm()
     {
-        if (!SoundFlag.MusicAllowed(soundFlag) || bgm == null) return;
-        bgm.Stop();
-        bgm.Play();
+        if (SoundFlag.MusicAllowed(soundFlag)) Sound.PlayBgm(TitleTrack);
     }
 
-    public void StopBgm() => bgm?.Stop();
+    public void StopBgm() => Sound.StopMusic();
 
-    public void PlaySe(int id)
-    {
-        if (SoundFlag.EffectsAllowed(soundFlag)) audioScript?.PlaySe(id);
-    }
+    public void PlaySe(int id) => Sound.PlaySe(id);
 
     private void ShowPanels(bool panel0, bool panel1, bool panel2)
     {

@@ -51,12 +51,11 @@ internal static class TitleScene
         cameraObject.AddComponent(new MT_ContCamera { viewPoint = pivot });
         AspectCamera.Whole(cameraObject);
 
-        var bank = SoundSetup.Bank(scene);
-        var music = scene.CreateObject("Music").AddComponent(new AudioSource { Clip = SoundSetup.TitleMusic(scene), Loop = true });
+        var audio = SceneAudio.Build(scene, new SceneAudio.Sounds([SoundBank.TitleMusicPath], []));
 
         DialogSetup.Quit(scene);
         var main = scene.CreateObject("TitleMain");
-        var title = new MT_TitleMain { seManager = bank, bgm = music };
+        var title = new MT_TitleMain { sound = audio };
         var menu = BuildMenu(scene, title);
         var links = BuildLinks(scene, title);
         var start = BuildStart(scene, title);
