@@ -270,6 +270,6 @@ public sealed partial class MB_GameMain : MatchController<MB_GameMain.STATUS>, I
     public int GetLevel() => level;
 
     /// <summary>The level's label: "Lv.1" to "Lv.9", then "Lv.MAX".</summary>
-    public static string LevelText(int level) => level >= MaxLevel ? "Lv.MAX" : "Lv." + (level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string LevelText(int level) => LevelLabel.Text(level, MaxLevel);
 
 }

@@ -43,7 +43,7 @@ public sealed class MP_Autoplay : Behaviour
         marker = main.UI[MP_GameMain.UiPanel.Marker].GetComponent<MP_Cont2DBall>();
         gaugeButton = main.UI[MP_GameMain.UiPanel.ConcentrationTap].GetComponent<Button>();
         throwButton = main.UI[MP_GameMain.UiPanel.ThrowTap].GetComponent<Button>();
-        retryButton = main.UI[MP_GameMain.UiPanel.Next].Find(PitcherPanels.RetryButtonName)?.GetComponent<Button>();
+        retryButton = main.UI[MP_GameMain.UiPanel.Next].Find(ResultPanel.RetryButtonName)?.GetComponent<Button>();
         // Its own hand, so the policy's timing leaves the match's own draws as a person's play would.
         hand = new GameRandom((Game.Options.Seed ?? 0) ^ OwnSeedSalt ^ (Game.Autoplay?.Reports.Count ?? 0) * 7919);
         matchStart = Game.Time.Time;

@@ -13,6 +13,7 @@ public sealed partial class MP_GameMain
     private const int StrikesForOut = 3;
     /// <summary>A foul adds a strike only below two.</summary>
     private const int FoulStrikeLimit = 1;
+    private const int MissSwingStep = 0, CallDelayStep = 1, StrikeCallStep = 2, CallHoldStep = 3, LevelUpStep = 4;
 
     // A batted ball.
     private const float ContactClipTime = 0.15f;
@@ -21,6 +22,8 @@ public sealed partial class MP_GameMain
     private const float HomeRunScoreSeconds = 2.5f;
     private const float AfterCallSeconds = 2.0f;
     public const string HomeRunScore = "R 0 - 4 B";
+    private const int ContactStep = 0, FlightStep = 1, AfterReportStep = 2, CallStep = 3, HomeRunStep = 4, HomeRunScoreStep = 5,
+                      AfterCallStep = 6;
 
     // A ball.
     private const float BallCallDelay = 1.5f;
@@ -29,6 +32,7 @@ public sealed partial class MP_GameMain
     private const float AfterBallSeconds = 1.5f;
     private const int BallsForWalk = 4;
     public const string WalkScore = "R 0 - 1 B";
+    private const int BallCallDelayStep = 0, BallCallStep = 1, WalkStep = 2, WalkScoreStep = 3, AfterBallStep = 4;
 
     // ---- STRIKE ----------------------------------------------------------------------------------------------
 
@@ -39,23 +43,23 @@ public sealed partial class MP_GameMain
             Enter(STATUS.STRIKE);
             batterDriver.PlayFailSwing();
             niceBallCount += 1;
-            Game.Time.TargetFrameRate = PlayFrameRate;
+            Game.Time.TargetFrameRate = MatchTiming.PlayFrameRate;
         }
         if (cont)
         {
             switch (sequence)
             {
-                case 0:
+                case MissSwingStep:
                     if (FigureDriver.ClipTime(batterAnimation, FigureDriver.Fail) >= MissSwingClipTime)
                     {
                         PlaySe(SE_SWING);
-                        Next(1);
+                        Next(CallDelayStep);
                     }
                     break;
-                case 1:
-                    if (Wait(StrikeCallDelay)) Next(2);
+                case CallDelayStep:
+                    if (Wait(StrikeCallDelay)) Next(StrikeCallStep);
                     break;
-                case 2:
+                case StrikeCallStep:
                     UI[UiPanel.CallBanner].SetActive(true);
                     strikeCount += 1;
                     if (strikeCount >= StrikesForOut)
@@ -70,32 +74,32 @@ public sealed partial class MP_GameMain
                         bannerText.Text = "STRIKE!!";
                         PlayVoice(Voice.Strike);
                     }
-                    Next(3);
+                    Next(CallHoldStep);
                     break;
-                case 3:
+                case CallHoldStep:
                     if (!Wait(CallSeconds)) break;
                     UI[UiPanel.CallBanner].SetActive(false);
                     if (strikeCount >= StrikesForOut)
                     {
-                        foreach (var lamp in strikeLamps) Light(lamp, false);
-                        foreach (var lamp in ballLamps) Light(lamp, false);
+                        strikeLamps.GreyAll();
+                        ballLamps.GreyAll();
                         if (level <= MaxLevel - 1)
                         {
                             level += 1;
-                            ShowMessage(MessageBlack, "LEVEL UP!!");
+                            ShowMessage("LEVEL UP!!", MessageColours.Announce);
                         }
-                        else ShowMessage(MessageBlack, "LEVEL MAX");
+                        else ShowMessage("LEVEL MAX", MessageColours.Announce);
                         strikeCount = 0;
                         ballCount = 0;
-                        Next(4);
+                        Next(LevelUpStep);
                     }
                     else
                     {
-                        Light(strikeLamps[strikeCount - 1], true);
+                        strikeLamps.Light(strikeCount);
                         Next(StepsDone);
                     }
                     break;
-                case 4:
+                case LevelUpStep:
                     if (Wait(LevelUpSeconds)) Next(StepsDone);
                     break;
             }
@@ -112,13 +116,13 @@ public sealed partial class MP_GameMain
             Enter(STATUS.HITTING);
             batterDriver.PlayHitSwing();
             foulFlag = homerunFlag = false;
-            Game.Time.TargetFrameRate = PlayFrameRate;
+            Game.Time.TargetFrameRate = MatchTiming.PlayFrameRate;
         }
         if (cont)
         {
             switch (sequence)
             {
-                case 0:
+                case ContactStep:
                     if (FigureDriver.ClipTime(batterAnimation, FigureDriver.Hit) >= ContactClipTime)
                     {
                         cam[View.Pitching].Enabled = false;
@@ -131,56 +135,54 @@ public sealed partial class MP_GameMain
                         else if (pitchingResult == PitchResult.HitContact) ballDriver.StartBattingFlag = true;
                         PlaySe(SE_HITTING);
                         if (ballTrail != null) ballTrail.Emitting = true;
-                        Next(1);
+                        Next(FlightStep);
                     }
                     break;
-                case 1:
+                case FlightStep:
                     cam[View.BattedBall].Transform.LookAt(shadow!.Transform);
-                    if (foulFlag || homerunFlag) Next(2);
+                    if (foulFlag || homerunFlag) Next(AfterReportStep);
                     break;
-                case 2:
-                    if (Wait(AfterReportSeconds)) Next(3);
+                case AfterReportStep:
+                    if (Wait(AfterReportSeconds)) Next(CallStep);
                     break;
-                case 3:
+                case CallStep:
                     if (ballTrail != null) ballTrail.Emitting = false;
-                    ShowMessage(MessageGreen, "");
+                    ShowMessage(homerunFlag ? "HOME RUN!!" : "FOUL", MessageColours.Play);
                     if (homerunFlag)
                     {
-                        messageText.Text = "HOME RUN!!";
-                        Next(4);
+                        Next(HomeRunStep);
                         PlayBgm(Track.Stop);
                         PlaySe(SE_BADCROWD);
                         PlayVoice(Voice.HomeRun);
                     }
                     else if (foulFlag)
                     {
-                        messageText.Text = "FOUL";
                         if (strikeCount <= FoulStrikeLimit)
                         {
                             strikeCount += 1;
-                            Light(strikeLamps[strikeCount - 1], true);
+                            strikeLamps.Light(strikeCount);
                         }
                         foulCount += 1;
-                        Next(6);
+                        Next(AfterCallStep);
                         PlayVoice(Voice.Foul);
                     }
                     break;
-                case 4:
+                case HomeRunStep:
                     if (!Wait(HomeRunSeconds)) break;
-                    messageText.Text = HomeRunScore;
+                    Message.Text = HomeRunScore;
                     scoreText.Text = HomeRunScore;
-                    foreach (var lamp in strikeLamps) Light(lamp, false);
-                    foreach (var lamp in ballLamps) Light(lamp, false);
-                    foreach (var lamp in baseLamps) Light(lamp, false);
-                    Next(5);
+                    strikeLamps.GreyAll();
+                    ballLamps.GreyAll();
+                    baseLamps.GreyAll();
+                    Next(HomeRunScoreStep);
                     break;
-                case 5:
+                case HomeRunScoreStep:
                     if (!Wait(HomeRunScoreSeconds)) break;
-                    ShowMessage(MessageBlack, "GAME SET");
-                    Next(6);
+                    ShowMessage("GAME SET", MessageColours.Announce);
+                    Next(AfterCallStep);
                     PlayVoice(Voice.GameSet);
                     break;
-                case 6:
+                case AfterCallStep:
                     if (Wait(AfterCallSeconds)) Next(StepsDone);
                     break;
             }
@@ -201,16 +203,16 @@ public sealed partial class MP_GameMain
         {
             Enter(STATUS.BALL);
             badBallCount += 1;
-            Game.Time.TargetFrameRate = AnnounceFrameRate;
+            Game.Time.TargetFrameRate = MatchTiming.AnnounceFrameRate;
         }
         if (cont)
         {
             switch (sequence)
             {
-                case 0:
-                    if (Wait(BallCallDelay)) Next(1);
+                case BallCallDelayStep:
+                    if (Wait(BallCallDelay)) Next(BallCallStep);
                     break;
-                case 1:
+                case BallCallStep:
                     UI[UiPanel.CallBanner].SetActive(true);
                     ballCount += 1;
                     if (ballCount >= BallsForWalk)
@@ -218,31 +220,31 @@ public sealed partial class MP_GameMain
                         bannerText.Text = "BASE ON BALLS";
                         PlayVoice(Voice.BaseOnBalls);
                         PlayBgm(Track.Stop);
-                        Next(2);
+                        Next(WalkStep);
                     }
                     else
                     {
                         bannerText.Text = "BALL";
-                        Light(ballLamps[ballCount - 1], true);
+                        ballLamps.Light(ballCount);
                         PlayVoice(Voice.Ball);
-                        Next(4);
+                        Next(AfterBallStep);
                     }
                     break;
-                case 2:
+                case WalkStep:
                     if (!Wait(WalkSeconds)) break;
-                    ShowMessage(MessageGreen, WalkScore);
+                    ShowMessage(WalkScore, MessageColours.Play);
                     UI[UiPanel.CallBanner].SetActive(false);
                     scoreText.Text = WalkScore;
-                    foreach (var lamp in ballLamps) Light(lamp, false);
-                    Next(3);
+                    ballLamps.GreyAll();
+                    Next(WalkScoreStep);
                     break;
-                case 3:
+                case WalkScoreStep:
                     if (!Wait(WalkScoreSeconds)) break;
-                    ShowMessage(MessageBlack, "GAME SET");
-                    Next(4);
+                    ShowMessage("GAME SET", MessageColours.Announce);
+                    Next(AfterBallStep);
                     PlayVoice(Voice.GameSet);
                     break;
-                case 4:
+                case AfterBallStep:
                     if (Wait(AfterBallSeconds)) Next(StepsDone);
                     break;
             }

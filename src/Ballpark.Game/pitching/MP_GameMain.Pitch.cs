@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Ballpark.Platform;
 
@@ -7,12 +6,6 @@ namespace Ballpark.Game;
 /// <summary>The opening and the three steps of every pitch: the concentration, the course and the throw.</summary>
 public sealed partial class MP_GameMain
 {
-    // The opening.
-    private const float OpeningUnfoldSeconds = 1.0f;
-    private const float OpeningHoldSeconds = 0.5f;
-    private const float PlayBallDelay = 1.0f;
-    private const float PlayBallSeconds = 2.0f;
-
     // Each tap is held on screen this long before the pitch goes on.
     private const float AfterTapSeconds = 0.5f;
 
@@ -20,8 +13,10 @@ public sealed partial class MP_GameMain
     private const float CameraSwingSeconds = 1.0f;
     private const float StrikeClipTime = 1.3f;
     private const float HittingClipTime = 1.6f;
-    private const string MaxLevelLabel = "Lv.MAX";
-    private const string LevelLabelPrefix = "Lv.";
+
+    // The steps of each state.
+    private const int WaitForTapStep = 0, AfterTapStep = 1;
+    private const int CameraSwingStep = 0, ThrowStep = 1, ReleaseStep = 2;
 
     // ---- GAME_START ------------------------------------------------------------------------------------------
 
@@ -30,43 +25,12 @@ public sealed partial class MP_GameMain
         if (init)
         {
             Enter(STATUS.GAME_START);
-            UI[UiPanel.Message].Transform.LocalScale = new Vector3(1, 0, 1);
-            messageText.Text = "GAME START";
-            UI[UiPanel.Message].SetActive(true);
+            opening.Begin();
             UI[UiPanel.Gauge].SetActive(false);
             UI[UiPanel.Zone].SetActive(false);
             UI[UiPanel.Marker].SetActive(false);
-            Game.Time.TargetFrameRate = AnnounceFrameRate;
         }
-        if (cont)
-        {
-            switch (sequence)
-            {
-                case 0:
-                    // The panel unfolds from its middle.
-                    if (Wait(OpeningUnfoldSeconds))
-                    {
-                        UI[UiPanel.Message].Transform.LocalScale = Vector3.One;
-                        Next(1);
-                    }
-                    else UI[UiPanel.Message].Transform.LocalScale = new Vector3(1, GetLerpFloat(EasedType, 0, 1, count, OpeningUnfoldSeconds), 1);
-                    break;
-                case 1:
-                    if (Wait(OpeningHoldSeconds)) Next(2);
-                    break;
-                case 2:
-                    if (Wait(PlayBallDelay))
-                    {
-                        messageText.Text = "PLAY BALL!!";
-                        PlayVoice(Voice.PlayBall);
-                        Next(3);
-                    }
-                    break;
-                case 3:
-                    HoldThenHide(PlayBallSeconds, UI[UiPanel.Message]);
-                    break;
-            }
-        }
+        if (cont) opening.Step();
         if (chk && Finished)
         {
             PlayBgm(Track.Match);
@@ -81,7 +45,7 @@ public sealed partial class MP_GameMain
         if (init)
         {
             Enter(STATUS.SET_CONCENTRATION);
-            UI[UiPanel.Message].SetActive(false);
+            Message.Hide();
             UI[UiPanel.Gauge].SetActive(true);
             gauge.SetMoveSpeed(level);
             gauge.SePlay();
@@ -90,16 +54,16 @@ public sealed partial class MP_GameMain
             throwFlag1 = false;
             PlaceCamera(Preset.Aiming);
             batterDriver.PlayIdle();
-            Game.Time.TargetFrameRate = PlayFrameRate;
+            Game.Time.TargetFrameRate = MatchTiming.PlayFrameRate;
         }
         if (cont)
         {
             switch (sequence)
             {
-                case 0:
-                    if (throwFlag1) Next(1);
+                case WaitForTapStep:
+                    if (throwFlag1) Next(AfterTapStep);
                     break;
-                case 1:
+                case AfterTapStep:
                     if (Wait(AfterTapSeconds)) Next(StepsDone);
                     break;
             }
@@ -116,7 +80,7 @@ public sealed partial class MP_GameMain
             Enter(STATUS.SET_COURSE);
             UI[UiPanel.Gauge].SetActive(false);
             UI[UiPanel.Zone].SetActive(true);
-            levelText.Text = level <= MaxLevel - 1 ? LevelLabelPrefix + (level + 1).ToString(CultureInfo.InvariantCulture) : MaxLevelLabel;
+            levelText.Text = LevelLabel.Text(level, MaxLevel);
             UI[UiPanel.Marker].SetActive(true);
             marker.SetMoveSpeed(level, concentration);
             marker.SePlay();
@@ -124,16 +88,16 @@ public sealed partial class MP_GameMain
             UI[UiPanel.ConcentrationTap].SetActive(false);
             SetTargetPanel();
             throwFlag2 = false;
-            Game.Time.TargetFrameRate = PlayFrameRate;
+            Game.Time.TargetFrameRate = MatchTiming.PlayFrameRate;
         }
         if (cont)
         {
             switch (sequence)
             {
-                case 0:
-                    if (throwFlag2) Next(1);
+                case WaitForTapStep:
+                    if (throwFlag2) Next(AfterTapStep);
                     break;
-                case 1:
+                case AfterTapStep:
                     if (Wait(AfterTapSeconds)) Next(StepsDone);
                     break;
             }
@@ -165,20 +129,20 @@ public sealed partial class MP_GameMain
             UI[UiPanel.ThrowTap].SetActive(false);
             UI[UiPanel.ConcentrationTap].SetActive(false);
             pitchingResult = DecidePitch(courseNum, level, foulCount);
-            Game.Time.TargetFrameRate = PlayFrameRate;
+            Game.Time.TargetFrameRate = MatchTiming.PlayFrameRate;
         }
         if (cont)
         {
             switch (sequence)
             {
-                case 0:
+                case CameraSwingStep:
                     SwingCamera();
                     break;
-                case 1:
+                case ThrowStep:
                     pitcherDriver.ActionPitcher();
-                    Next(2);
+                    Next(ReleaseStep);
                     break;
-                case 2:
+                case ReleaseStep:
                     if (HeldBall.Released(pitcherAnimation, PitcherScene.ReleaseClipTime))
                     {
                         ball!.SetActive(true);
@@ -203,15 +167,13 @@ public sealed partial class MP_GameMain
     /// <summary>The camera glides from the aiming view to the throw view in a second and lands exactly on it.</summary>
     private void SwingCamera()
     {
-        count += Game.Time.DeltaTime;
-        bool done = count >= CameraSwingSeconds;
-        if (done) count = CameraSwingSeconds;
-        float t = count;
+        bool done = Wait(CameraSwingSeconds);
+        float t = done ? CameraSwingSeconds : count;
         var c = cam[View.Pitching];
         c.Transform.LocalPosition = GetLerpVector3(EasedType, camPos[Preset.Aiming], camPos[Preset.Throw], t, CameraSwingSeconds);
         c.Transform.LocalEulerAngles = GetLerpVector3(EasedType, camRot[Preset.Aiming], camRot[Preset.Throw], t, CameraSwingSeconds);
         c.FieldOfView = GetLerpFloat(EasedType, fov[Preset.Aiming], fov[Preset.Throw], t, CameraSwingSeconds);
-        if (done) sequence = 1;
+        if (done) Next(ThrowStep);
     }
 
     /// <summary>

@@ -10,10 +10,9 @@ public sealed partial class MP_GameMain
     public const int FoulRate = 50_000;
     public const int BallRate = 10_000;
     public const int OutsPerStar = 2;
-    public const int MaxStars = 5;
+    public const int MaxStars = ResultScreen.StarCount;
 
-    // A property, not a field: the effect indices it reads are initialised in another file of this class.
-    public static ResultRules ResultRules =>
+    public static readonly ResultRules ResultRules =
         new(RecordKeys.PitcherScore, RecordKeys.PitcherNumber, BallparkGame.ScenePitcher, new ResultSounds(SE_DRUM, SE_CYMBAL, SE_STAR, SE_BUTTONCLICK));
 
     // ---- RESULT ----------------------------------------------------------------------------------------------
@@ -40,23 +39,4 @@ public sealed partial class MP_GameMain
 
     /// <summary>One star per two strike-outs.</summary>
     public static int Stars(int outs) => Math.Min(outs / OutsPerStar, MaxStars);
-
-    private ResultLayout ResultLayout()
-    {
-        var labels = resultText;
-        var final = new List<SceneObject> { UI[UiPanel.Next] };
-        for (int i = ResultLabel.FirstSummary; i <= ResultLabel.LastSummary; i++) final.Add(labels[i].Object);
-        return new ResultLayout
-        {
-            HiddenAtStart = labels.Select(l => l.Object).ToArray(),
-            Heading = labels[ResultLabel.Heading].Object,
-            Money = labels[ResultLabel.Money],
-            Stars = labels.Skip(ResultLabel.FirstStar).Take(ResultScreen.StarCount).ToArray(),
-            StarTurn = StarTurn.World,
-            Final = final,
-            FirstFigure = labels[ResultLabel.Outs],
-            SecondFigure = labels[ResultLabel.NiceBalls],
-            NewRecord = labels[ResultLabel.NewRecord].Object,
-        };
-    }
 }

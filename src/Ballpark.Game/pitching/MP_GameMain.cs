@@ -8,7 +8,7 @@ namespace Ballpark.Game;
 /// its outcome) against batters one level higher after every strike-out, until a walk or a home run ends it on the
 /// result screen. Its states live in partial files by concern: the pitch, the outcomes, the result, sound.
 /// </summary>
-public sealed partial class MP_GameMain : MatchController<MP_GameMain.STATUS>
+public sealed partial class MP_GameMain : MatchController<MP_GameMain.STATUS>, IFieldReports
 {
     public enum STATUS
     {
@@ -38,7 +38,7 @@ public sealed partial class MP_GameMain : MatchController<MP_GameMain.STATUS>
         public const int Count = 10;
     }
 
-    /// <summary>Indices into <see cref="voice"/>: what the announcer says.</summary>
+    /// <summary>The scene's announcer calls: what the announcer says.</summary>
     public static class Voice
     {
         public const int PlayBall = 0;
@@ -52,12 +52,12 @@ public sealed partial class MP_GameMain : MatchController<MP_GameMain.STATUS>
         public const int Count = 8;
     }
 
-    /// <summary>Indices into <see cref="bgm"/>; <see cref="Stop"/> silences the music.</summary>
+    /// <summary>The scene's music tracks; <see cref="Stop"/> silences the music.</summary>
     public static class Track
     {
         public const int Stop = SceneAudio.StopTrack;
-        public const int Opening = 0;
-        public const int Match = 1;
+        public const int Opening = OpeningTrack;
+        public const int Match = MatchTrack;
         public const int Count = 2;
     }
 
@@ -94,49 +94,17 @@ public sealed partial class MP_GameMain : MatchController<MP_GameMain.STATUS>
         public const int HitContact = 3;
     }
 
-    /// <summary>Indices into <see cref="resultText"/>.</summary>
-    public static class ResultLabel
-    {
-        public const int Heading = 0;
-        public const int Money = 1;
-        public const int FirstStar = 2;
-        public const int OutsCaption = 7;
-        public const int OutsRate = 8;
-        public const int Outs = 9;
-        public const int NiceCaption = 10;
-        public const int NiceRate = 11;
-        public const int NiceBalls = 12;
-        public const int NewRecord = 13;
-        public const int FirstSummary = OutsCaption;
-        public const int LastSummary = NiceBalls;
-        public const int Count = 14;
-    }
-
-    public const string BallName = "ball";
-    public const string TextName = "Text";
-    public const string CountName = "Count";
-    public const string BaseName = "Base";
+    public const string BallName = FieldSensor.BallName;
+    public const string TextName = MessagePanel.TextName;
     public const string ScoreName = "Score";
-    public const string StrikeLamp = "Scount";
-    public const string BallLamp = "Bcount";
-    public const string BaseLamp = "Base";
     public const int StrikeLamps = 2;
     public const int BallLamps = 3;
-    public const int BaseLamps = 3;
+    public const int BaseLamps = CountBoard.BaseLamps;
     public const float ShadowHeight = 37.56f;
 
     public const int Levels = 10;
     public const int MaxLevel = Levels - 1;
     public const int Panels = 9;
-
-    public static readonly Color LampOn = new(1, 1, 1, 1);
-    public static readonly Color LampOff = new(0.375f, 0.375f, 0.375f, 1);
-    public static readonly Color MessageGreen = new(0.5f, 1, 0.5f, 0.5f);
-    public static readonly Color MessageBlack = new(0, 0, 0, 0.5f);
-
-    private const float FadeSeconds = 0.5f;
-    private const int AnnounceFrameRate = 30;
-    private const int PlayFrameRate = 60;
 
     public const int SE_THROW = SoundBank.Throw;
     public const int SE_SWING = SoundBank.Swing;
@@ -208,22 +176,21 @@ public sealed partial class MP_GameMain : MatchController<MP_GameMain.STATUS>
     private MP_ContBall ballDriver = null!;
     private MP_ContGauge gauge = null!;
     private MP_Cont2DBall marker = null!;
-    private TextLabel messageText = null!;
-    private Image messageImage = null!;
     private TextLabel bannerText = null!;
     private TextLabel levelText = null!;
     private TextLabel scoreText = null!;
     private Image[] zonePanels = [];
-    private Image[] strikeLamps = [];
-    private Image[] ballLamps = [];
-    private Image[] baseLamps = [];
+    private LampRow strikeLamps = null!;
+    private LampRow ballLamps = null!;
+    private LampRow baseLamps = null!;
+    private MatchOpening opening = null!;
     private ResultScreen result = null!;
 
     // ---- creation, scene start and dispatch ------------------------------------------------------------------
 
     protected override void Awake()
     {
-        Game.Time.TargetFrameRate = AnnounceFrameRate;
+        Game.Time.TargetFrameRate = MatchTiming.AnnounceFrameRate;
         panelTable = (int[,])ContactPanels.Clone();
     }
 
@@ -243,14 +210,14 @@ public sealed partial class MP_GameMain : MatchController<MP_GameMain.STATUS>
         star = salary = 0;
         highScore = Game.Store.GetInt(RecordKeys.PitcherScore);
         highNumber = Game.Store.GetInt(RecordKeys.PitcherNumber);
-        PlayBgm(Track.Opening);
-        fadeManager = ScreenFadeManager.Instance(Scene);
-        result = new ResultScreen(this, ResultLayout(), ResultRules, fadeManager, rewardedAdManager);
-        fadeManager.FadeIn(FadeSeconds, Color.Black, () => GameStart(true, false, false));
+        result = new ResultScreen(this, ResultLayouts.FromLabels(resultText, UI[UiPanel.Next]), ResultRules, Fade, rewardedAdManager);
+        BeginMatch(() => GameStart(true, false, false));
     }
 
     private void FindSceneParts()
     {
+        RequireSlots(UI, "UI element", UiPanel.Count);
+        RequireSlots(cam, "camera", View.Count);
         pitcherDriver = SceneLookup.Require<MP_ContPitcher>(pitcher);
         batterDriver = SceneLookup.Require<MP_ContBatter>(batter);
         pitcherAnimation = SceneLookup.RequireInChildren<Animation>(pitcher);
@@ -259,26 +226,17 @@ public sealed partial class MP_GameMain : MatchController<MP_GameMain.STATUS>
         SceneLookup.Require<MP_ContShadow>(shadow);
         gauge = SceneLookup.Require<MP_ContGauge>(UI[UiPanel.Gauge]);
         marker = SceneLookup.Require<MP_Cont2DBall>(UI[UiPanel.Marker]);
-        messageText = SceneLookup.Require<TextLabel>(UI[UiPanel.Message], TextName);
-        messageImage = SceneLookup.Require<Image>(UI[UiPanel.Message]);
+        FindMessage(UI[UiPanel.Message]);
+        opening = new MatchOpening(this, Message, "PLAY BALL!!", () => PlayVoice(Voice.PlayBall));
         bannerText = SceneLookup.Require<TextLabel>(UI[UiPanel.CallBanner], TextName);
         levelText = SceneLookup.Require<TextLabel>(UI[UiPanel.Zone], TextName);
         zonePanels = new Image[Panels];
         for (int p = 0; p < Panels; p++) zonePanels[p] = SceneLookup.Require<Image>(UI[UiPanel.Zone], p.ToString(System.Globalization.CultureInfo.InvariantCulture));
         scoreText = SceneLookup.Require<TextLabel>(UI[UiPanel.CountBoard], ScoreName);
-        strikeLamps = Lamps(CountName, StrikeLamp, StrikeLamps);
-        ballLamps = Lamps(CountName, BallLamp, BallLamps);
-        baseLamps = Lamps(BaseName, BaseLamp, BaseLamps);
-        for (int i = 0; i < cam.Length; i++)
-            if (cam[i] == null) throw new InvalidOperationException($"The scene has no camera {i} for {nameof(MP_GameMain)}.");
-    }
-
-    /// <summary>The count board's lamps of one group; lamp n (from 1) is element n − 1.</summary>
-    private Image[] Lamps(string group, string lamp, int lamps)
-    {
-        var found = new Image[lamps];
-        for (int n = 1; n <= lamps; n++) found[n - 1] = SceneLookup.Require<Image>(UI[UiPanel.CountBoard], group + "/" + lamp + n);
-        return found;
+        var count = SceneLookup.Require(UI[UiPanel.CountBoard], CountBoard.CountName);
+        strikeLamps = LampRow.Find(count, CountBoard.StrikeLamp, StrikeLamps);
+        ballLamps = LampRow.Find(count, CountBoard.BallLamp, BallLamps);
+        baseLamps = LampRow.Find(SceneLookup.Require(UI[UiPanel.CountBoard], CountBoard.BaseName), CountBoard.BaseLamp, BaseLamps);
     }
 
     protected override void Update()
@@ -332,12 +290,19 @@ public sealed partial class MP_GameMain : MatchController<MP_GameMain.STATUS>
         else if (type == MP_ContWall.FoulSensor) foulFlag = true;
     }
 
+    /// <summary>The mitt: every pitch the batter leaves alone ends there.</summary>
+    void IFieldReports.ReportBallClear(SceneObject other)
+    {
+        if (other.Name == BallName) BallClear();
+    }
+
     public void BallClear()
     {
         ball!.SetActive(false);
         PlaySe(SE_MIT);
     }
 
+    // Nothing in the match calls these; the gauge, the marker or other scene data may.
     public int GetSoundFlag() => soundFlag;
 
     public int GetLevel() => level;
@@ -362,14 +327,5 @@ public sealed partial class MP_GameMain : MatchController<MP_GameMain.STATUS>
         c.Transform.LocalEulerAngles = camRot[preset];
         c.FieldOfView = fov[preset];
         cam[View.BattedBall].Enabled = false;
-    }
-
-    private static void Light(Image lamp, bool on) => lamp.Color = on ? LampOn : LampOff;
-
-    private void ShowMessage(Color colour, string text)
-    {
-        UI[UiPanel.Message].SetActive(true);
-        messageImage.Color = colour;
-        messageText.Text = text;
     }
 }

@@ -13,8 +13,6 @@ public static class PitcherPanels
 {
     public const string ConcentrationButtonName = "HeartBeatButton";
     public const string ThrowButtonName = "ThrowButton";
-    public const string RetryButtonName = "RetryButton";
-    public const string TitleButtonName = "TitleButton";
 
     // The zone canvas: marker units, and where the zone's centre lies in them.
     public const float ZoneUnitsWide = 360f, ZoneUnitsHigh = 640f;
@@ -23,8 +21,10 @@ public static class PitcherPanels
     public const float PanelGap = 2f;
     public const float MarkerSize = 26f;
 
-    private static readonly Color MessageColor = new(0, 0, 0, 0.5f);
-    private static readonly Color BoardColor = new(0.04f, 0.16f, 0.10f, 0.9f);
+    private const float MessageCentreY = 395;
+    private static readonly Vector2 CallBannerTop = new(0, 240), CallBannerSize = new(500, 120);
+    private const int CallBannerFont = 64;
+    private const float BaseSpread = 16f;
     private static readonly Color TapColor = new(0.80f, 0.18f, 0.16f, 0.95f);
     private static readonly Color FocusColor = new(0.12f, 0.36f, 0.78f, 0.95f);
     private static readonly Color BarColor = new(1f, 0.45f, 0.15f);
@@ -39,22 +39,11 @@ public static class PitcherPanels
         var ui = new SceneObject[MP_GameMain.UiPanel.Count];
         var hud = Canvas(scene, "Hud");
 
-        ui[MP_GameMain.UiPanel.CountBoard] = CountBoard(scene, hud);
+        ui[MP_GameMain.UiPanel.CountBoard] = Board(scene, hud);
         DialogSetup.BackToTitle(scene, hud, BackToTitleButtonTop, BackToTitleButtonSize, 20);
 
-        var message = Panel(scene, hud, "MessagePanel", new Vector2(0, 330), new Vector2(520, 130), MessageColor, Sprite.Rectangle);
-        message.RaycastTarget = false;
-        Fill(scene, message.Object, MP_GameMain.TextName).AddComponent(new TextLabel { Text = "", FontSize = 56 });
-        // The panel unfolds about its middle.
-        var messageRect = message.Object.GetComponent<UIRect>()!;
-        messageRect.Pivot = new Vector2(0.5f, 0.5f);
-        messageRect.Offset = new Vector2(0, 395);
-        ui[MP_GameMain.UiPanel.Message] = message.Object;
-
-        var banner = Panel(scene, hud, "CallBanner", new Vector2(0, 240), new Vector2(500, 120), Navy);
-        banner.RaycastTarget = false;
-        Fill(scene, banner.Object, MP_GameMain.TextName).AddComponent(new TextLabel { Text = "", FontSize = 64, Color = Gold });
-        ui[MP_GameMain.UiPanel.CallBanner] = banner.Object;
+        ui[MP_GameMain.UiPanel.Message] = MatchPanels.Message(scene, hud, MessageCentreY, MessageColours.Announce);
+        ui[MP_GameMain.UiPanel.CallBanner] = MatchPanels.CallBanner(scene, hud, CallBannerTop, CallBannerSize, CallBannerFont);
 
         ui[MP_GameMain.UiPanel.Gauge] = Gauge(scene, hud, main, audio.Loops[PitcherAudio.HeartbeatLoop]);
 
@@ -75,54 +64,21 @@ public static class PitcherPanels
         throwButton.Keys(GameKeys.ActionHint, GameKeys.Action);
         ui[MP_GameMain.UiPanel.ThrowTap] = throwButton.Object;
 
-        var result = Canvas(scene, "Result", 1);
-        var resultPanel = Fill(scene, result, "ResultPanel");
-        resultPanel.AddComponent(new Image { Color = new Color(0.02f, 0.05f, 0.14f, 0.82f) });
-        resultText = ResultLabels(scene, resultPanel);
-        ui[MP_GameMain.UiPanel.Result] = resultPanel;
-        var next = Rect(scene, result, "NextPanel", new Vector2(0, 740), new Vector2(520, 110));
-        Button(scene, next, RetryButtonName, new Vector2(-132, 0), new Vector2(240, 100), TapColor, "PLAY AGAIN", 32)
-            .Keys(GameKeys.ConfirmHint, GameKeys.Confirm)
-            .Bind(nameof(game.pushNextButton), game.pushNextButton, ResultScreen.PlayAgain);
-        Button(scene, next, TitleButtonName, new Vector2(132, 0), new Vector2(240, 100), FocusColor, "TITLE", 32)
-            .Keys(GameKeys.BackHint, GameKeys.Back)
-            .Bind(nameof(game.pushNextButton), game.pushNextButton, ResultScreen.BackToTitle);
-        ui[MP_GameMain.UiPanel.Next] = next;
+        var result = ResultPanel.Build(scene, new("STRIKE OUTS", MP_GameMain.StrikeOutRate), new("NICE BALLS", MP_GameMain.NiceBallRate), game.pushNextButton);
+        resultText = result.Labels;
+        ui[MP_GameMain.UiPanel.Result] = result.Panel;
+        ui[MP_GameMain.UiPanel.Next] = result.NextButtons;
         return ui;
     }
 
-    /// <summary>Balls and strikes as lamps under "Count", the bases as a diamond under "Base", and the score.</summary>
-    private static SceneObject CountBoard(Scene scene, SceneObject hud)
+    /// <summary>Balls and strikes as lamps under "Count", the bases as a diamond under "Base", and the score beneath.</summary>
+    private static SceneObject Board(Scene scene, SceneObject hud)
     {
-        var board = Panel(scene, hud, "CountBoard", new Vector2(-160, 12), new Vector2(200, 150), BoardColor);
-        board.RaycastTarget = false;
-        var count = Rect(scene, board.Object, MP_GameMain.CountName, new Vector2(-34, 8), new Vector2(120, 80));
-        (string Letter, string Lamp, int Lamps, Color Colour)[] rows =
-        [
-            ("B", MP_GameMain.BallLamp, MP_GameMain.BallLamps, new Color(0.4f, 1f, 0.5f)),
-            ("S", MP_GameMain.StrikeLamp, MP_GameMain.StrikeLamps, new Color(1f, 0.85f, 0.2f)),
-        ];
-        for (int r = 0; r < rows.Length; r++)
-        {
-            var (letter, lamp, lamps, colour) = rows[r];
-            float top = 4 + r * 38;
-            Label(scene, count, letter, letter, 28, new Vector2(-44, top), new Vector2(30, 32), colour);
-            for (int i = 1; i <= lamps; i++)
-            {
-                var o = Rect(scene, count, lamp + i, new Vector2(-10 + (i - 1) * 30, top + 3), new Vector2(24, 24));
-                o.AddComponent(new Image { Color = MP_GameMain.LampOff, Sprite = Sprite.Circle, RaycastTarget = false });
-            }
-        }
-        // Second base on top, third on the left, first on the right, as seen from home plate.
-        var bases = Rect(scene, board.Object, MP_GameMain.BaseName, new Vector2(62, 14), new Vector2(50, 70));
-        Vector2[] at = [new(16, 22), new(0, 2), new(-16, 22)];
-        for (int i = 1; i <= MP_GameMain.BaseLamps; i++)
-        {
-            var o = Rect(scene, bases, MP_GameMain.BaseLamp + i, at[i - 1], new Vector2(18, 18));
-            o.AddComponent(new Image { Color = MP_GameMain.LampOff, Sprite = Sprite.Rounded(0.15f), RaycastTarget = false });
-        }
-        Label(scene, board.Object, MP_GameMain.ScoreName, "R 0 - 0 B", 26, new Vector2(0, 100), new Vector2(190, 40), Cream);
-        return board.Object;
+        var board = CountBoard.Board(scene, hud, "CountBoard", new Vector2(-160, 12), new Vector2(200, 130));
+        CountBoard.Count(scene, board, new Vector2(-34, 8), [CountBoard.Balls(MP_GameMain.BallLamps), CountBoard.Strikes(MP_GameMain.StrikeLamps)]);
+        CountBoard.Bases(scene, board, new Vector2(66, 16), BaseSpread);
+        Label(scene, board, MP_GameMain.ScoreName, "R 0 - 0 B", 26, new Vector2(0, 88), new Vector2(190, 36), Cream);
+        return board;
     }
 
     /// <summary>The bar (shrinking towards its left end) between the cool mark on the left and the yips mark on the right.</summary>
@@ -234,30 +190,5 @@ public static class PitcherPanels
             }
         t.Apply();
         return Sprite.FromTexture(t);
-    }
-
-    // ---- the result ----------------------------------------------------------------------------------------
-
-    private static TextLabel[] ResultLabels(Scene scene, SceneObject panel)
-    {
-        var labels = new TextLabel[MP_GameMain.ResultLabel.Count];
-        labels[MP_GameMain.ResultLabel.Heading] = Label(scene, panel, "Heading", "GAME RESULT", 56, new Vector2(0, 115), new Vector2(500, 76), Gold);
-        labels[MP_GameMain.ResultLabel.Money] = Label(scene, panel, "Money", "$ 0", 60, new Vector2(0, 210), new Vector2(520, 86), Color.White);
-        for (int k = 0; k < ResultScreen.StarCount; k++)
-        {
-            var star = Label(scene, panel, "Star" + (k + 1), ResultScreen.Empty, 64, new Vector2(-180 + k * 90, 320), new Vector2(86, 86), Gold);
-            star.Object.GetComponent<UIRect>()!.Pivot = new Vector2(0.5f, 0.5f);
-            star.Object.GetComponent<UIRect>()!.Offset = new Vector2(-180 + k * 90, 363);
-            labels[MP_GameMain.ResultLabel.FirstStar + k] = star;
-        }
-        // Summary rows: a caption with its rate, and the figure on the right.
-        labels[MP_GameMain.ResultLabel.OutsCaption] = Label(scene, panel, "OutsCaption", "STRIKE OUTS", 32, new Vector2(-100, 450), new Vector2(280, 50), Cream, TextAlign.MiddleLeft);
-        labels[MP_GameMain.ResultLabel.OutsRate] = Label(scene, panel, "OutsRate", Money.RateCaption(MP_GameMain.StrikeOutRate), 22, new Vector2(-100, 495), new Vector2(280, 35), Cream, TextAlign.MiddleLeft);
-        labels[MP_GameMain.ResultLabel.Outs] = Label(scene, panel, "OutsNumber", "0", 48, new Vector2(165, 455), new Vector2(150, 65), Color.White, TextAlign.MiddleRight);
-        labels[MP_GameMain.ResultLabel.NiceCaption] = Label(scene, panel, "NiceCaption", "NICE BALLS", 32, new Vector2(-100, 555), new Vector2(280, 50), Cream, TextAlign.MiddleLeft);
-        labels[MP_GameMain.ResultLabel.NiceRate] = Label(scene, panel, "NiceRate", Money.RateCaption(MP_GameMain.NiceBallRate), 22, new Vector2(-100, 600), new Vector2(280, 35), Cream, TextAlign.MiddleLeft);
-        labels[MP_GameMain.ResultLabel.NiceBalls] = Label(scene, panel, "NiceNumber", "0", 48, new Vector2(165, 560), new Vector2(150, 65), Color.White, TextAlign.MiddleRight);
-        labels[MP_GameMain.ResultLabel.NewRecord] = Label(scene, panel, "NewRecord", "NEW RECORD!", 30, new Vector2(150, 185), new Vector2(210, 40), new Color(1f, 0.35f, 0.3f));
-        return labels;
     }
 }

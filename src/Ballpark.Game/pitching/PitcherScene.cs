@@ -58,7 +58,13 @@ public static class PitcherScene
     public const float BattedBallCameraFov = 40f;
     public const float FarPlane = 1500f;
 
-    private static readonly Color ShadowColor = new(0.08f, 0.12f, 0.06f);
+    /// <summary>The shadow's disc is a little wider than the drawn ball.</summary>
+    public const float ShadowDiameter = 2.2f * DrawnRadius;
+
+    // The ground the batted ball bounces on reaches far out past the park.
+    public static readonly Vector3 GroundCentre = new(0, Ground, -100f);
+    public const float GroundWidth = 800f;
+    public const float GroundFriction = 0.4f;
 
     public static void Build(Scene scene)
     {
@@ -66,7 +72,7 @@ public static class PitcherScene
         BallparkBuilder.Build(scene, layout);
         scene.CreateObject("Sky").AddComponent<RotateSkyBox>();
         scene.Physics.Gravity = Gravity;
-        GroundCollider(scene);
+        FieldGround.Build(scene, GroundCentre, GroundWidth, GroundFriction);
 
         DialogSetup.Quit(scene);
         var main = scene.CreateObject("GameMain");
@@ -91,7 +97,7 @@ public static class PitcherScene
         ball.AddComponent(new Rigidbody { Mass = BallMass, UseGravity = true });
         ball.AddComponent(new SphereCollider { Radius = BallRadius });
         ball.AddComponent(new MP_ContBall { contactPos = ContactPoint });
-        var shadow = Shadow(scene);
+        var shadow = BallShadow.Build(scene, "BallShadow", HomePlate, ShadowDiameter);
         shadow.AddComponent(new MP_ContShadow { ball = ball });
 
         Catcher(scene);
@@ -102,7 +108,7 @@ public static class PitcherScene
         Sensors(scene, main);
 
         var cams = Cameras(scene);
-        ball.AddComponent(new MP_ContBallLook { ballMesh = ballMesh, shadowDisc = shadow.Find("Disc"), cams = cams });
+        ball.AddComponent(new MP_ContBallLook { ballMesh = ballMesh, shadowDisc = shadow.Find(BallShadow.DiscName), cams = cams });
         var audio = SceneAudio.Build(scene, PitcherAudio.Sounds);
         var ads = scene.CreateObject("AdManager");
         ads.AddComponent<RewardedAdManager>();
@@ -169,25 +175,6 @@ public static class PitcherScene
     private const float CatcherLean = 20f;
 
     private static SceneObject Joint(SceneObject figure, string name) => figure.SelfAndDescendants().First(o => o.Name == name);
-
-    private static void GroundCollider(Scene scene)
-    {
-        var ground = scene.CreateObject("GroundCollider");
-        ground.Transform.Position = new Vector3(0, Ground - 1f, -100f);
-        ground.AddComponent(new BoxCollider { Size = new Vector3(800f, 2f, 800f), Bounciness = 0.35f, Friction = 0.4f });
-    }
-
-    /// <summary>A dark disc on the ground; its object stands at the shadow height, the disc just above the field's paint.</summary>
-    private static SceneObject Shadow(Scene scene)
-    {
-        var o = scene.CreateObject("BallShadow");
-        o.Transform.Position = HomePlate;
-        var disc = scene.CreateObject("Disc", o);
-        disc.Transform.LocalPosition = new Vector3(0, 0.13f, 0);
-        disc.Transform.LocalScale = new Vector3(2.2f * DrawnRadius, 0.002f, 2.2f * DrawnRadius);
-        disc.AddComponent(new MeshRenderer { Mesh = Mesh.Cylinder, Color = ShadowColor, Unlit = true });
-        return o;
-    }
 
     /// <summary>
     /// Foul sensors stand just outside both foul lines, from the infield out; home-run sensors form an arc across fair

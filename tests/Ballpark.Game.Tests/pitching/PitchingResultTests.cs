@@ -25,13 +25,13 @@ public sealed class PitchingResultTests
         Assert.Equal(2, m.Main.star);
         var texts = m.Harness.ShownTexts;
         Assert.Contains("Result/ResultPanel/Money: " + SalaryText.Format(money), texts);
-        Assert.Contains("Result/ResultPanel/OutsNumber: 5", texts);
-        Assert.Contains("Result/ResultPanel/NiceNumber: 9", texts);
-        Assert.Equal(["★", "★", "☆", "☆", "☆"], Enumerable.Range(1, 5).Select(k => m.Harness.Text("Result/ResultPanel/Star" + k)));
+        Assert.Contains("Result/ResultPanel/Number1: 5", texts);
+        Assert.Contains("Result/ResultPanel/Number2: 9", texts);
+        Assert.Equal(["★", "★", "☆", "☆", "☆"], Enumerable.Range(1, 5).Select(k => m.Harness.Text("Result/ResultPanel/Stars/" + k)));
         Assert.Contains("Result/ResultPanel/NewRecord: NEW RECORD!", texts);
         Assert.Equal((money, 9), (m.Harness.Record(RecordKeys.PitcherScore), m.Harness.Record(RecordKeys.PitcherNumber)));
         Assert.Equal(30, m.Game.Time.TargetFrameRate);
-        m.Harness.Press(PitcherPanels.TitleButtonName);
+        m.Harness.Press(ResultPanel.TitleButtonName);
         m.Harness.Until(() => m.Game.Scene?.Name == BallparkGame.SceneTitle, 3, "the title");
     }
 
@@ -53,7 +53,7 @@ public sealed class PitchingResultTests
     public void PlayingAgainReloadsAFreshMatch()
     {
         using var m = ToResult(nice: 1, outs: 0, fouls: 0);
-        m.Harness.Press(PitcherPanels.RetryButtonName);
+        m.Harness.Press(ResultPanel.RetryButtonName);
         m.Harness.Until(() => m.Game.Scene!.All<MP_GameMain>().First().status == GAME_START, 5, "a new match");
         Assert.Equal(0, m.Main.niceBallCount);
     }
