@@ -266,7 +266,7 @@ public static class BatterScene
         ui[MB_GameMain.UiPanel.CountBoard] = CountBoard.CountOnly(scene, hud, "CountBoard", new Vector2(-190, 14),
                                                                    [CountBoard.Strikes(MB_GameMain.StrikeLamps), CountBoard.Outs(MB_GameMain.OutLamps)]);
         var bases = CountBoard.Board(scene, hud, "BaseBoard", new Vector2(190, 14), new Vector2(140, 96));
-        CountBoard.Bases(scene, bases, new Vector2(0, 14), BaseSpread);
+        CountBoard.Bases(scene, bases, new Vector2(0, 20), BaseSpread, BaseLampSize);
         ui[MB_GameMain.UiPanel.BaseBoard] = bases;
         DialogSetup.BackToTitle(scene, hud, BackToTitleButtonTop, BackToTitleButtonSize, 20);
 
@@ -302,7 +302,7 @@ public static class BatterScene
         return ui;
     }
 
-    private const float BaseSpread = 30f;
+    private const float BaseSpread = 30f, BaseLampSize = 26f;
 
     /// <summary>The shared result panel in the controller's slots; its footnote carries the runs and the fouls.</summary>
     private static void ResultPanel(Scene scene, MB_GameMain game, SceneObject[] ui)

@@ -68,6 +68,7 @@ public sealed class MB_ContBall : Behaviour
         }
     }
 
+    // The bat's sensor writes the two fields itself; a sensor of the scene data may report through this instead.
     public void SetHittingPower(Vector3 power)
     {
         hitPower = power;

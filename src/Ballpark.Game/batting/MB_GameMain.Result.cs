@@ -64,7 +64,6 @@ public sealed partial class MB_GameMain
             Money = SceneLookup.Require<TextLabel>(UI[UiPanel.Money]),
             StarRow = starRow,
             Stars = stars,
-            StarTurn = StarTurn.World,
             Final = [UI[UiPanel.FiguresFrame], UI[UiPanel.Hits], UI[UiPanel.Homeruns], UI[UiPanel.HitsCaption],
                      UI[UiPanel.HomerunsCaption], UI[UiPanel.RunsAndFouls], UI[UiPanel.NextButtons]],
             FirstFigure = SceneLookup.Require<TextLabel>(UI[UiPanel.Hits]),

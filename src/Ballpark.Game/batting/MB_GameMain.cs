@@ -261,7 +261,7 @@ public sealed partial class MB_GameMain : MatchController<MB_GameMain.STATUS>, I
     /// <summary>The box behind the plate: a pitch that reaches it is a strike.</summary>
     void IFieldReports.ReportBallClear(SceneObject other) => strikeFlag = true;
 
-    // Kept for the bat's sensor and the scene data, which may report through them; the match sets the flags itself.
+    // Nothing in the match calls these: the bat's sensor and the box set the flags themselves; scene data may call them.
     public void SetHittingFlag(bool flag) => hittingFlag = flag;
 
     public void SetStrikeFlag(bool flag) => strikeFlag = flag;

@@ -24,7 +24,7 @@ public static class PitcherPanels
     private const float MessageCentreY = 395;
     private static readonly Vector2 CallBannerTop = new(0, 240), CallBannerSize = new(500, 120);
     private const int CallBannerFont = 64;
-    private const float BaseSpread = 16f;
+    private const float BaseSpread = 18f, BaseLampSize = 18f;
     private static readonly Color TapColor = new(0.80f, 0.18f, 0.16f, 0.95f);
     private static readonly Color FocusColor = new(0.12f, 0.36f, 0.78f, 0.95f);
     private static readonly Color BarColor = new(1f, 0.45f, 0.15f);
@@ -74,9 +74,9 @@ public static class PitcherPanels
     /// <summary>Balls and strikes as lamps under "Count", the bases as a diamond under "Base", and the score beneath.</summary>
     private static SceneObject Board(Scene scene, SceneObject hud)
     {
-        var board = CountBoard.Board(scene, hud, "CountBoard", new Vector2(-160, 12), new Vector2(200, 130));
-        CountBoard.Count(scene, board, new Vector2(-34, 8), [CountBoard.Balls(MP_GameMain.BallLamps), CountBoard.Strikes(MP_GameMain.StrikeLamps)]);
-        CountBoard.Bases(scene, board, new Vector2(66, 16), BaseSpread);
+        var board = CountBoard.Board(scene, hud, "CountBoard", new Vector2(-150, 12), new Vector2(224, 130));
+        CountBoard.Count(scene, board, new Vector2(-36, 8), [CountBoard.Balls(MP_GameMain.BallLamps), CountBoard.Strikes(MP_GameMain.StrikeLamps)]);
+        CountBoard.Bases(scene, board, new Vector2(72, 18), BaseSpread, BaseLampSize);
         Label(scene, board, MP_GameMain.ScoreName, "R 0 - 0 B", 26, new Vector2(0, 88), new Vector2(190, 36), Cream);
         return board;
     }

@@ -26,7 +26,7 @@ public sealed class BattingSoundTests
         m.Main.hittingFlag = true;
         m.Host.Frames(3);
         Assert.Equal(effects, m.Main.dakyu!.IsPlaying);
-        if (effects) Assert.Equal(MB_GameMain.DakyuPitch(m.Main.ball!.Transform.LocalPosition.Y), m.Main.dakyu.Pitch, 2);
+        if (effects) Assert.Equal(MatchSound.DakyuPitch(m.Main.ball!.Transform.LocalPosition.Y), m.Main.dakyu.Pitch, 2);
         m.Main.SetHitResultFlag(MB_ContWall.HomerunWall);
         m.Host.Frame();
         Assert.False(m.Main.dakyu.IsPlaying);
@@ -42,7 +42,7 @@ public sealed class BattingSoundTests
         Assert.All(m.Main.voice, v => Assert.True(v.Clip is { Length: > 0.3f and < 3f }, v.Object.Name));
         Assert.All(m.Main.bgm, b => Assert.True(b.Clip is { Length: > 4f }, b.Object.Name));
         Assert.True(m.Main.ambient!.Clip is { Length: > 1f });
-        Assert.Equal(4.0f, MB_GameMain.DakyuPitch(300f));
-        Assert.Equal(0.75f + 40f * 40f / 8000f, MB_GameMain.DakyuPitch(40f), 4);
+        Assert.Equal(4.0f, MatchSound.DakyuPitch(300f));
+        Assert.Equal(0.75f + 40f * 40f / 8000f, MatchSound.DakyuPitch(40f), 4);
     }
 }

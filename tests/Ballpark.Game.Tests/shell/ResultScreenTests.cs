@@ -58,7 +58,6 @@ public sealed class ResultScreenTests
                 Money = money,
                 StarRow = row,
                 Stars = stars,
-                StarTurn = StarTurn.Local,
                 Final = [first.Object, second.Object],
                 FirstFigure = first,
                 SecondFigure = second,
@@ -95,8 +94,8 @@ public sealed class ResultScreenTests
         foreach (var star in layout.Stars)
         {
             Assert.Equal(Vector3.One, star.Transform.LocalScale);
-            // Turned about the row's axes: the row's own turn stays in the world rotation.
-            Assert.Equal(RowTurn + 360f, star.Transform.EulerAngles.Z + 360f, 2);
+            // Turned in the scene's axes: the row's own turn does not show in the star's.
+            Assert.Equal(0f, MathF.IEEERemainder(star.Transform.EulerAngles.Z, 360f), 2);
         }
         Assert.Equal(("4", "5"), (layout.FirstFigure.Text, layout.SecondFigure.Text));
         Assert.Equal(1_250_000, h.Record("X_SCORE"));

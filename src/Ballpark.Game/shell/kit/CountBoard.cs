@@ -33,8 +33,7 @@ public static class CountBoard
     private const float LampSpacing = 32f;
     private const float LetterWidth = 32f;
     private const int LetterFont = 28;
-    private const float Padding = 8f;
-    private const float BaseLampSize = 22f;
+    private const float Padding = 10f;
 
     /// <summary>The width a count of these rows takes.</summary>
     public static float CountWidth(IReadOnlyList<Row> rows) => LetterWidth + rows.Max(r => r.Lamps) * LampSpacing;
@@ -78,14 +77,17 @@ public static class CountBoard
         return board;
     }
 
-    /// <summary>Second base on top, third on the left, first on the right, as seen from home plate.</summary>
-    public static SceneObject Bases(Scene scene, SceneObject board, Vector2 top, float spread)
+    /// <summary>
+    /// Second base on top, third on the left, first on the right, as seen from home plate; <paramref name="spread"/> is
+    /// how far first and third lie from second, across and down.
+    /// </summary>
+    public static SceneObject Bases(Scene scene, SceneObject board, Vector2 top, float spread, float lampSize)
     {
-        var bases = Rect(scene, board, BaseName, top, new Vector2(2 * spread + BaseLampSize, spread + BaseLampSize));
+        var bases = Rect(scene, board, BaseName, top, new Vector2(2 * spread + lampSize, spread + lampSize));
         Vector2[] at = [new(spread, spread), new(0, 0), new(-spread, spread)];
         for (int n = 1; n <= BaseLamps; n++)
         {
-            var o = Rect(scene, bases, BaseLamp + n, at[n - 1], new Vector2(BaseLampSize));
+            var o = Rect(scene, bases, BaseLamp + n, at[n - 1], new Vector2(lampSize));
             o.AddComponent(new Image { Color = LampRow.Unlit, Sprite = Sprite.Rounded(0.15f), RaycastTarget = false });
         }
         return bases;

@@ -127,8 +127,8 @@ public sealed class ResultScreen
         if (done) main.PlaySe(rules.Sounds.Star);
         // A degree about x and y, as the stars always turned; the spin is about z.
         var turn = new Vector3(1, 1, 360 * p);
-        if (layout.StarTurn == StarTurn.World) label.Transform.EulerAngles = turn;
-        else label.Transform.LocalEulerAngles = turn;
+        // Turned in the scene's axes, whatever the row's own turn.
+        label.Transform.EulerAngles = turn;
         label.Transform.LocalScale = new Vector3(p, p, 1);
         if (done) main.Next(main.sequence + 1);
     }
