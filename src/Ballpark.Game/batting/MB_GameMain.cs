@@ -195,7 +195,7 @@ public sealed partial class MB_GameMain : MatchController<MB_GameMain.STATUS>, I
     protected override void Start()
     {
         FindSceneParts();
-        UI[UiPanel.Message].SetActive(false);
+        Message.Hide();
         ball!.SetActive(false);
         shadow!.SetActive(false);
         hittingFlag = strikeFlag = foulFlag = hitFlag = homerunFlag = false;

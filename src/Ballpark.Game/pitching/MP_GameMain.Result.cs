@@ -22,7 +22,7 @@ public sealed partial class MP_GameMain
         if (init)
         {
             Enter(STATUS.RESULT);
-            UI[UiPanel.Message].SetActive(false);
+            Message.Hide();
             UI[UiPanel.Result].SetActive(true);
             salary = Salary(niceBallCount, outCount, foulCount, badBallCount);
             star = Stars(outCount);
