@@ -1,11 +1,90 @@
 using System.Numerics;
 using Ballpark.Game;
 using Ballpark.Platform;
+using static Ballpark.Game.MB_GameMain.STATUS;
 
 namespace Ballpark.Game.Tests;
 
 public sealed class BattingRulesTests
 {
+    private const int StepsDone = 999;
+    /// <summary>The step of a batted ball that holds its last message: the level message after a scoring play.</summary>
+    private const int LevelMessageStep = 3;
+    /// <summary>What the walls report: a foul zone or a home-run wall.</summary>
+    private const int FoulWall = 0, HomeRunWall = 2;
+    /// <summary>The level label and the first of the six pitch-type labels, whose colours say what the level throws.</summary>
+    private const int LevelLabel = 4, FirstPitchTypeLabel = 5;
+    private const int PitchTypes = 6;
+    /// <summary>Pitches thrown at each level before the scoring play, each drawn from the level's types.</summary>
+    private const int PitchesPerLevel = 4;
+    private static readonly Color Lit = new(1, 1, 1, 1), Unlit = new(0.375f, 0.375f, 0.375f, 1);
+
+    [Theory]
+    [InlineData(0, "Lv.1", new[] { 0 }, "LEVEL UP!!", 1)]
+    [InlineData(1, "Lv.2", new[] { 1 }, "LEVEL UP!!", 2)]
+    [InlineData(2, "Lv.3", new[] { 0, 1 }, "LEVEL UP!!", 3)]
+    [InlineData(3, "Lv.4", new[] { 2 }, "LEVEL UP!!", 4)]
+    [InlineData(4, "Lv.5", new[] { 0, 1, 2 }, "LEVEL UP!!", 5)]
+    [InlineData(5, "Lv.6", new[] { 3 }, "LEVEL UP!!", 6)]
+    [InlineData(6, "Lv.7", new[] { 0, 1, 2, 3 }, "LEVEL UP!!", 7)]
+    [InlineData(7, "Lv.8", new[] { 4 }, "LEVEL UP!!", 8)]
+    [InlineData(8, "Lv.9", new[] { 5 }, "LEVEL UP!!", 9)]
+    [InlineData(9, "Lv.MAX", new[] { 0, 1, 2, 3, 4, 5 }, "LEVEL MAX", 9)]
+    public void EachLevelThrowsItsOwnPitchTypesAndAScoringPlayRaisesItUpToTheTop(int level, string label, int[] types, string message, int after)
+    {
+        using var m = new BattingMatch();
+        m.RunUntil(GAME_START);
+        m.Main.level = level;
+        m.RunUntil(PITTING);
+        Assert.Equal(label, m.Harness.Text(m.Main.UI[LevelLabel].Path));
+        var allowed = Enumerable.Range(0, PitchTypes).Select(t => types.Contains(t) ? 1 : 0).ToArray();
+        Assert.Equal(allowed, Enumerable.Range(0, PitchTypes).Select(t => m.Main.typeOfPitchTable[level, t]));
+        Assert.Equal(allowed.Select(a => a == 1 ? Lit : Unlit),
+                     Enumerable.Range(0, PitchTypes).Select(t => m.Main.UI[FirstPitchTypeLabel + t].GetComponent<TextLabel>()!.Color));
+        for (int pitch = 1; pitch <= PitchesPerLevel; pitch++)
+        {
+            m.RunUntil(PITTING, StepsDone);
+            Assert.Contains(m.Main.typeOfPitch, types);
+            // Strikes that never make an out, so the level keeps pitching.
+            m.Main.strikeCount = 0;
+            if (pitch < PitchesPerLevel) m.RunUntil(STRIKE);
+        }
+        m.Main.hittingFlag = true;
+        m.Host.Frame();
+        m.Main.SetHitResultFlag(HomeRunWall);
+        m.RunUntil(HITTING, LevelMessageStep);
+        Assert.Equal(message, m.Message);
+        Assert.Equal(after, m.Main.level);
+    }
+
+    public enum Outcome { Unswung, Foul, HomeRun }
+
+    [Theory]
+    [InlineData(0, 0, Outcome.Unswung, "STRIKE!!", 1, 0, PITTING)]
+    [InlineData(1, 0, Outcome.Unswung, "STRIKE!!", 2, 0, PITTING)]
+    [InlineData(2, 0, Outcome.Unswung, "STRIKE OUT!!", 0, 1, PITTING)]
+    [InlineData(2, 1, Outcome.Unswung, "STRIKE OUT!!", 0, 2, PITTING)]
+    [InlineData(2, 2, Outcome.Unswung, "STRIKE OUT!! / GAME SET", 0, 3, RESULT)]
+    [InlineData(2, 2, Outcome.Foul, "FOUL", 2, 2, PITTING)]
+    [InlineData(2, 2, Outcome.HomeRun, "HOME RUN!! / R 1 - 0 B / LEVEL UP!!", 0, 2, PITTING)]
+    public void ThreeStrikesMakeAnOutAndTheThirdOutAloneEndsTheMatch(int strikes, int outs, Outcome outcome, string said,
+                                                                     int strikesAfter, int outsAfter, MB_GameMain.STATUS then)
+    {
+        using var m = new BattingMatch();
+        m.RunUntil(PITTING, StepsDone);
+        (m.Main.strikeCount, m.Main.outCount) = (strikes, outs);
+        if (outcome == Outcome.Unswung) m.RunUntil(STRIKE);
+        else
+        {
+            m.Main.hittingFlag = true;
+            m.Host.Frame();
+            m.Main.SetHitResultFlag(outcome == Outcome.Foul ? FoulWall : HomeRunWall);
+        }
+        var state = m.Status;
+        Assert.Equal(said, Transcript.While(m.Harness, () => m.Status == state, () => m.MessageShown ? m.Message : null));
+        Assert.Equal((then, strikesAfter, outsAfter), (m.Status, m.Main.strikeCount, m.Main.outCount));
+    }
+
     private static int[,] Table()
     {
         using var h = new SceneHarness(BallparkGame.SceneBatter);

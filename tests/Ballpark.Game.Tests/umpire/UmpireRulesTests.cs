@@ -1,10 +1,53 @@
 using System.Numerics;
 using Ballpark.Game;
+using static Ballpark.Game.MU_GameMain.STATUS;
 
 namespace Ballpark.Game.Tests;
 
 public sealed class UmpireRulesTests
 {
+    /// <summary>The message panel, which gives the verdicts.</summary>
+    private const int MessagePanel = 0;
+    /// <summary>Two strike decisions on two strikes make the next pitch one the batter hits.</summary>
+    private const int DecisionsForHittingPitch = 2;
+    /// <summary>The count never passes two strikes and three balls.</summary>
+    private const int MostStrikes = 2, MostBalls = 3;
+    /// <summary>Seeds whose first pitch, and whose first hitting pitch, the replay judges as the live flight did.</summary>
+    private const int PitchSeed = 4, BattedBallSeed = 6;
+
+    public enum Called { Pitch, BattedBall }
+
+    [Theory]
+    [InlineData(0, 0, 0, Called.Pitch, false, "WRONG CALL", 1, PITTING)]
+    [InlineData(1, 0, 0, Called.Pitch, false, "WRONG CALL", 2, PITTING)]
+    [InlineData(2, 0, 0, Called.Pitch, false, "WRONG CALL / GAME SET", 2, RESULT)]
+    [InlineData(2, 0, 0, Called.Pitch, true, "GOOD CALL!", 2, PITTING)]
+    // A third strike or a fourth ball, called right, is neither an out nor the end.
+    [InlineData(2, 2, 3, Called.Pitch, true, "GOOD CALL!", 2, PITTING)]
+    [InlineData(2, 0, 0, Called.BattedBall, false, "WRONG CALL / GAME SET", 2, RESULT)]
+    [InlineData(2, 0, 0, Called.BattedBall, true, "GOOD CALL!", 2, PITTING)]
+    public void TheThirdWrongCallAloneEndsTheMatch(int outs, int strikes, int balls, Called called, bool good, string said,
+                                                   int outsAfter, MU_GameMain.STATUS then)
+    {
+        using var m = new UmpireMatch(called == Called.Pitch ? PitchSeed : BattedBallSeed);
+        m.RunUntil(GAME_START);
+        m.Main.outCount = outs;
+        if (called == Called.BattedBall) m.Main.hittingCount = DecisionsForHittingPitch;
+        // Set once the pitch is chosen, so that it stays a pitch to call.
+        m.RunUntil(PITTING);
+        (m.Main.strikeCount, m.Main.ballCount) = (strikes, balls);
+        m.Harness.Until(() => m.Status is JUDGEMENT or JUDGEMENT2, 30, "the call");
+        Assert.Equal(called == Called.Pitch ? JUDGEMENT : JUDGEMENT2, m.Status);
+        m.Call(good ? m.TrueCall : !m.TrueCall);
+        var message = m.Main.UI[MessagePanel];
+        Assert.Equal(said, Transcript.While(m.Harness, () => m.Status is not (PITTING or RESULT),
+                                            () => message.ActiveSelf ? m.Text(MessagePanel) : null));
+        Assert.Equal((then, outsAfter, then == RESULT), (m.Status, m.Main.outCount, m.Main.gameoverFlag));
+        // No strike-out and no walk: a called pitch only adds to the count, which stops at two strikes and three balls.
+        Assert.InRange(m.Main.strikeCount, called == Called.Pitch ? strikes : 0, MostStrikes);
+        Assert.InRange(m.Main.ballCount, called == Called.Pitch ? balls : 0, MostBalls);
+    }
+
     [Theory]
     [InlineData(0, 0, 1000000, 0)]
     [InlineData(0, 1, 250000, 1)]
