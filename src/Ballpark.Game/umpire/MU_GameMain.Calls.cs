@@ -16,14 +16,10 @@ public sealed partial class MU_GameMain
     private const float ContactClipTime = 0.05f;
     /// <summary>After this many passes of the live ball through the strike frame even a good call is replayed.</summary>
     private const int ForcedReplayEntries = 5;
-    private const int StrikeLampsCount = 2;
-    private const int BallLampsCount = 3;
-    private const int OutsToEnd = 3;
-    private static readonly Color GoodCallColor = new(0, 0, 1, 0.5f);
-    private static readonly Color WrongCallColor = new(1, 0, 0, 0.5f);
-    private static readonly Color GameSetColor = new(0, 0, 0, 0.5f);
 
     // ---- JUDGEMENT -------------------------------------------------------------------------------------------
+
+    private const int PitchCallStep = 0, PitchCallShownStep = 1, PitchVerdictStep = 2, PitchVerdictHoldStep = 3;
 
     public void Judgement(bool init, bool cont, bool chk)
     {
@@ -36,20 +32,20 @@ public sealed partial class MU_GameMain
             ShowCallPanel("STRIKE", "BALL");
             playerCallFlag = false;
             RecordFlag = false;
-            Game.Time.TargetFrameRate = AnnounceFrameRate;
+            Game.Time.TargetFrameRate = MatchTiming.AnnounceFrameRate;
             PlaySe(SE_MIT);
         }
         if (cont)
         {
             switch (sequence)
             {
-                case 0:
-                    if (TakeCall("STRIKE!!", Voice.StrikeCall, "BALL!!", Voice.BallCall)) Next(1);
+                case PitchCallStep:
+                    if (TakeCall("STRIKE!!", Voice.StrikeCall, "BALL!!", Voice.BallCall)) Next(PitchCallShownStep);
                     break;
-                case 1:
-                    if (Wait(CallShownSeconds)) Next(2);
+                case PitchCallShownStep:
+                    if (Wait(CallShownSeconds)) Next(PitchVerdictStep);
                     break;
-                case 2:
+                case PitchVerdictStep:
                     UI[UiPanel.CallBanner].SetActive(false);
                     if (pushLButtonFlag != strikeFlag) AnnounceReplay();
                     else if (ReplayCount >= ForcedReplayEntries)
@@ -59,14 +55,14 @@ public sealed partial class MU_GameMain
                     }
                     else
                     {
-                        ShowMessage("GOOD CALL!", GoodCallColor);
+                        ShowMessage("GOOD CALL!", GoodCallColour);
                         PlayVoice(Voice.GoodCall);
                         callCount += 1;
                         CountUpdate(strikeFlag);
                     }
-                    Next(3);
+                    Next(PitchVerdictHoldStep);
                     break;
-                case 3:
+                case PitchVerdictHoldStep:
                     HoldThenHide(VerdictSeconds, UI[UiPanel.Message], UI[UiPanel.ReplayNotice]);
                     break;
             }
@@ -88,6 +84,9 @@ public sealed partial class MU_GameMain
 
     // ---- REPLAY ----------------------------------------------------------------------------------------------
 
+    private const int ReplayReleaseStep = 0, ReplayFlightStep = 1, ReplayEndStep = 2, ReplayVerdictStep = 3,
+                      ReplayVerdictShownStep = 4, ReplayGameSetStep = 5;
+
     public void Replay(bool init, bool cont, bool chk)
     {
         if (init)
@@ -102,7 +101,7 @@ public sealed partial class MU_GameMain
             UI[UiPanel.CountBoard].SetActive(false);
             UI[UiPanel.ReplayMark].SetActive(true);
             SetEnableStrikeZoneRenderer(true);
-            Game.Time.TargetFrameRate = AnnounceFrameRate;
+            Game.Time.TargetFrameRate = MatchTiming.AnnounceFrameRate;
             strikeFlag = false;
             PlayBgm(Track.Replay);
         }
@@ -110,10 +109,10 @@ public sealed partial class MU_GameMain
         {
             switch (sequence)
             {
-                case 0:
-                    if (HeldBall.Released(pitcherAnimation, UmpireTimes.ReleaseClipTime)) Next(1);
+                case ReplayReleaseStep:
+                    if (HeldBall.Released(pitcherAnimation, UmpireTimes.ReleaseClipTime)) Next(ReplayFlightStep);
                     break;
-                case 1:
+                case ReplayFlightStep:
                     // One sample a frame, while both cameras glide towards the plate.
                     if (RecordCount < RecordCountMax)
                     {
@@ -124,25 +123,24 @@ public sealed partial class MU_GameMain
                         cam[View.BackReplay].Transform.LocalPosition = camPos[View.BackReplay] + (camEndPos[1] - camPos[View.BackReplay]) * f;
                         RecordCount += 1;
                     }
-                    if (RecordCount >= RecordCountMax) Next(2);
+                    if (RecordCount >= RecordCountMax) Next(ReplayEndStep);
                     break;
-                case 2:
+                case ReplayEndStep:
                     if (Wait(ReplayEndPause))
                     {
                         PlayBgm(Track.Stop);
-                        Next(3);
+                        Next(ReplayVerdictStep);
                     }
                     break;
-                case 3:
-                    UI[UiPanel.Message].SetActive(true);
+                case ReplayVerdictStep:
                     Verdict(pushLButtonFlag == strikeFlag, voiceBeforeCrowd: true);
                     CountUpdate(strikeFlag);
-                    Next(4);
+                    Next(ReplayVerdictShownStep);
                     break;
-                case 4:
-                    if (Wait(VerdictSeconds)) Next(EndOfVerdict() ? 5 : StepsDone);
+                case ReplayVerdictShownStep:
+                    if (Wait(VerdictSeconds)) Next(EndOfVerdict() ? ReplayGameSetStep : StepsDone);
                     break;
-                case 5:
+                case ReplayGameSetStep:
                     HoldThenHide(VerdictSeconds, UI[UiPanel.Message], UI[UiPanel.ReplayNotice]);
                     break;
             }
@@ -162,6 +160,8 @@ public sealed partial class MU_GameMain
 
     // ---- JUDGEMENT2 ------------------------------------------------------------------------------------------
 
+    private const int BattedCallStep = 0, BattedCallShownStep = 1, BattedReplayNoticeStep = 2, BattedReplayNoticeHoldStep = 3;
+
     public void Judgement2(bool init, bool cont, bool chk)
     {
         if (init)
@@ -174,27 +174,27 @@ public sealed partial class MU_GameMain
             playerCallFlag = false;
             RecordFlag = false;
             hrCount += 1;
-            Game.Time.TargetFrameRate = AnnounceFrameRate;
+            Game.Time.TargetFrameRate = MatchTiming.AnnounceFrameRate;
         }
         if (cont)
         {
             switch (sequence)
             {
-                case 0:
-                    if (TakeCall("HOMERUN!!", Voice.HomerunCall, "FOUL!!", Voice.FoulCall)) Next(1);
+                case BattedCallStep:
+                    if (TakeCall("HOMERUN!!", Voice.HomerunCall, "FOUL!!", Voice.FoulCall)) Next(BattedCallShownStep);
                     break;
-                case 1:
-                    if (Wait(CallShownSeconds)) Next(2);
+                case BattedCallShownStep:
+                    if (Wait(CallShownSeconds)) Next(BattedReplayNoticeStep);
                     break;
-                case 2:
+                case BattedReplayNoticeStep:
                     // Every batted ball is replayed.
                     PlayBgm(Track.Stop);
                     PlayVoice(Voice.Replay);
                     UI[UiPanel.CallBanner].SetActive(false);
                     UI[UiPanel.ReplayNotice].SetActive(true);
-                    Next(3);
+                    Next(BattedReplayNoticeHoldStep);
                     break;
-                case 3:
+                case BattedReplayNoticeHoldStep:
                     HoldThenHide(VerdictSeconds, UI[UiPanel.Message], UI[UiPanel.ReplayNotice]);
                     break;
             }
@@ -203,6 +203,9 @@ public sealed partial class MU_GameMain
     }
 
     // ---- REPLAY2 ---------------------------------------------------------------------------------------------
+
+    private const int SwingDelayStep = 0, ContactStep = 1, BattedFlightStep = 2, BattedEndStep = 3, BattedVerdictStep = 4,
+                      BattedVerdictShownStep = 5, BattedGameSetStep = 6;
 
     public void Replay2(bool init, bool cont, bool chk)
     {
@@ -219,23 +222,23 @@ public sealed partial class MU_GameMain
             pole!.SetActive(true);
             foulFlag = homerunFlag = false;
             PlayBgm(Track.Replay);
-            Game.Time.TargetFrameRate = PlayFrameRate;
+            Game.Time.TargetFrameRate = MatchTiming.PlayFrameRate;
         }
         if (cont)
         {
             switch (sequence)
             {
-                case 0:
+                case SwingDelayStep:
                     if (Wait(BattedReplaySwingDelay))
                     {
                         batterDriver.PlaySwing();
-                        Next(1);
+                        Next(ContactStep);
                     }
                     break;
-                case 1:
-                    if (FigureDriver.ClipTime(batterAnimation, FigureDriver.Hit) >= ContactClipTime) Next(2);
+                case ContactStep:
+                    if (FigureDriver.ClipTime(batterAnimation, FigureDriver.Hit) >= ContactClipTime) Next(BattedFlightStep);
                     break;
-                case 2:
+                case BattedFlightStep:
                     // The walls judge the replayed balls; the camera stops following once one has.
                     if (RecordCount < RecordCountMax)
                     {
@@ -244,31 +247,30 @@ public sealed partial class MU_GameMain
                         if (!foulFlag && !homerunFlag) cam[View.BattedBall].Transform.LookAt(BallRecord[i]);
                         RecordCount += 1;
                     }
-                    if (RecordCount >= RecordCountMax) Next(3);
+                    if (RecordCount >= RecordCountMax) Next(BattedEndStep);
                     break;
-                case 3:
+                case BattedEndStep:
                     if (Wait(ReplayEndPause))
                     {
                         PlayBgm(Track.Stop);
-                        Next(4);
+                        Next(BattedVerdictStep);
                     }
                     break;
-                case 4:
-                    UI[UiPanel.Message].SetActive(true);
+                case BattedVerdictStep:
                     Verdict(pushLButtonFlag == homerunFlag, voiceBeforeCrowd: false);
                     if (foulFlag || homerunFlag)
                     {
                         strikeCount = 0;
                         ballCount = 0;
-                        foreach (var lamp in strikeLamps) lamp.Color = LampOff;
-                        foreach (var lamp in ballLamps) lamp.Color = LampOff;
+                        strikeLamps.GreyAll();
+                        ballLamps.GreyAll();
                     }
-                    Next(5);
+                    Next(BattedVerdictShownStep);
                     break;
-                case 5:
-                    if (Wait(VerdictSeconds)) Next(EndOfVerdict() ? 6 : StepsDone);
+                case BattedVerdictShownStep:
+                    if (Wait(VerdictSeconds)) Next(EndOfVerdict() ? BattedGameSetStep : StepsDone);
                     break;
-                case 6:
+                case BattedGameSetStep:
                     HoldThenHide(VerdictSeconds, UI[UiPanel.Message], UI[UiPanel.ReplayNotice]);
                     break;
             }
@@ -319,13 +321,13 @@ public sealed partial class MU_GameMain
     {
         if (good)
         {
-            ShowMessage("GOOD CALL!", GoodCallColor);
+            ShowMessage("GOOD CALL!", GoodCallColour);
             PlaySe(SE_GOODCROWD);
             PlayVoice(Voice.GoodCall);
             callCount += 1;
             return;
         }
-        ShowMessage("WRONG CALL", WrongCallColor);
+        ShowMessage("WRONG CALL", WrongCallColour);
         if (voiceBeforeCrowd) PlayVoice(Voice.WrongCall);
         PlaySe(SE_BADCROWD);
         if (!voiceBeforeCrowd) PlayVoice(Voice.WrongCall);
@@ -337,24 +339,22 @@ public sealed partial class MU_GameMain
     {
         if (gameoverFlag)
         {
-            ShowMessage("GAME SET", GameSetColor);
+            ShowMessage("GAME SET", MessageColours.Announce);
             PlayVoice(Voice.GameSet);
             return true;
         }
-        UI[UiPanel.Message].SetActive(false);
+        Message.Hide();
         UI[UiPanel.ReplayNotice].SetActive(false);
         return false;
     }
 
     /// <summary>Over a replay the message leaves what decided the call in view: the seam and zone, or the fence and pole.</summary>
-    protected override void ShowMessage(string text, Color color)
+    protected override void ShowMessage(string text, Color colour)
     {
-        messageRect.Offset = cam[View.SideReplay].Enabled ? ReplayMessageCentre
-                           : cam[View.BattedBall].Enabled ? BattedReplayMessageCentre
-                           : MessageCentre;
-        UI[UiPanel.Message].SetActive(true);
-        messageImage.Color = color;
-        messageText.Text = text;
+        Message.Rect.Offset = cam[View.SideReplay].Enabled ? ReplayMessageCentre
+                            : cam[View.BattedBall].Enabled ? BattedReplayMessageCentre
+                            : MessageCentre;
+        base.ShowMessage(text, colour);
     }
 
     /// <summary>A strike on two strikes lights no lamp but brings a hitting pitch nearer; balls stop at three.</summary>
@@ -363,17 +363,17 @@ public sealed partial class MU_GameMain
         if (strike)
         {
             strikeCount += 1;
-            if (strikeCount > StrikeLampsCount)
+            if (strikeCount > StrikeLamps)
             {
-                strikeCount = StrikeLampsCount;
+                strikeCount = StrikeLamps;
                 hittingCount += 1;
             }
-            strikeLamps[strikeCount - 1].Color = LampOn;
+            strikeLamps.Light(strikeCount);
         }
         else
         {
-            ballCount = Math.Min(ballCount + 1, BallLampsCount);
-            ballLamps[ballCount - 1].Color = LampOn;
+            ballCount = Math.Min(ballCount + 1, BallLamps);
+            ballLamps.Light(ballCount);
         }
     }
 
@@ -382,10 +382,10 @@ public sealed partial class MU_GameMain
         outCount += 1;
         if (outCount >= OutsToEnd)
         {
-            outCount = OutsToEnd - 1;
+            outCount = OutLamps;
             gameoverFlag = true;
         }
-        outLamps[outCount - 1].Color = LampOn;
+        outLamps.Light(outCount);
     }
 
     private void PlaceReplaySample(int i, bool named)

@@ -6,17 +6,11 @@ namespace Ballpark.Game;
 /// <summary>The opening, each pitch, and the batted ball when the count calls for a hitting pitch.</summary>
 public sealed partial class MU_GameMain
 {
-    // The opening.
-    private const float OpeningUnfoldSeconds = 1.0f;
-    private const float OpeningHoldSeconds = 0.5f;
-    private const float CameraHintDelay = 1.0f;
-    private const float CameraHintSeconds = 2.0f;
-    private const int OpeningFontSize = 108;
-    private const int CameraHintFontSize = 96;
+    /// <summary>The opening's call is longer than the band's other texts, so it is set a little smaller.</summary>
+    private const int CameraCallFontSize = 48;
 
     // The pitch.
     private const int PitchFov = 60;
-    private static readonly Vector3 UmpireCameraAngles = new(0, 180, 0);
     /// <summary>Two strike decisions on two strikes, or a full count, make the next pitch one the batter hits.</summary>
     private const int HittingAfterDecisions = 2;
     private const int FullCountStrikes = 2;
@@ -33,46 +27,9 @@ public sealed partial class MU_GameMain
         if (init)
         {
             Enter(STATUS.GAME_START);
-            UI[UiPanel.Message].Transform.LocalScale = new Vector3(1, 0, 1);
-            messageText.Text = "GAME START";
-            UI[UiPanel.Message].SetActive(true);
-            Game.Time.TargetFrameRate = AnnounceFrameRate;
+            opening.Begin();
         }
-        if (cont)
-        {
-            switch (sequence)
-            {
-                case 0:
-                    // The panel unfolds from its middle.
-                    if (Wait(OpeningUnfoldSeconds))
-                    {
-                        UI[UiPanel.Message].Transform.LocalScale = Vector3.One;
-                        Next(1);
-                    }
-                    else UI[UiPanel.Message].Transform.LocalScale = new Vector3(1, EasedStep.Value(count, OpeningUnfoldSeconds), 1);
-                    break;
-                case 1:
-                    if (Wait(OpeningHoldSeconds)) Next(2);
-                    break;
-                case 2:
-                    if (Wait(CameraHintDelay))
-                    {
-                        messageText.Text = "MOVE THE CAMERA!!";
-                        messageText.FontSize = CameraHintFontSize;
-                        PlayVoice(Voice.MoveCamera);
-                        Next(3);
-                    }
-                    break;
-                case 3:
-                    if (Wait(CameraHintSeconds))
-                    {
-                        messageText.FontSize = OpeningFontSize;
-                        UI[UiPanel.Message].SetActive(false);
-                        Next(StepsDone);
-                    }
-                    break;
-            }
-        }
+        if (cont) opening.Step();
         if (chk && Finished)
         {
             PlayBgm(Track.Match);
@@ -81,6 +38,8 @@ public sealed partial class MU_GameMain
     }
 
     // ---- PITTING ---------------------------------------------------------------------------------------------
+
+    private const int ReleaseStep = 0, SwingStep = 1;
 
     public void Pitching(bool init, bool cont, bool chk)
     {
@@ -95,7 +54,7 @@ public sealed partial class MU_GameMain
             umpire.FieldOfView = PitchFov;
             for (int i = 1; i < cam.Length; i++) cam[i].Enabled = false;
             umpire.Transform.LocalPosition = camPos[View.Umpire];
-            umpire.Transform.LocalEulerAngles = UmpireCameraAngles;
+            umpire.Transform.LocalEulerAngles = UmpireScene.UmpireCameraAngles;
             umpireCamera.CameraContFlag = true;
             UI[UiPanel.Message].SetActive(false);
             UI[UiPanel.CountBoard].SetActive(true);
@@ -111,13 +70,13 @@ public sealed partial class MU_GameMain
             else hittingFlag = false;
             ClearRecord();
             SetEnableStrikeZoneRenderer(hrCount == 0);
-            Game.Time.TargetFrameRate = PlayFrameRate;
+            Game.Time.TargetFrameRate = MatchTiming.PlayFrameRate;
         }
         if (cont)
         {
             switch (sequence)
             {
-                case 0:
+                case ReleaseStep:
                     if (HeldBall.Released(pitcherAnimation, UmpireTimes.ReleaseClipTime))
                     {
                         ball!.SetActive(true);
@@ -127,10 +86,10 @@ public sealed partial class MU_GameMain
                         SetEnableStrikeZoneRenderer(false);
                         RecordFlag = true;
                         PlaySe(SE_THROW);
-                        Next(hittingFlag ? 1 : StepsDone);
+                        Next(hittingFlag ? SwingStep : StepsDone);
                     }
                     break;
-                case 1:
+                case SwingStep:
                     // The swing starts so that its contact pose meets the ball at the plate, however fast it comes.
                     if (SecondsToPlate() <= BatterClips.ContactTime)
                     {
@@ -157,6 +116,8 @@ public sealed partial class MU_GameMain
     }
 
     // ---- HITTING ---------------------------------------------------------------------------------------------
+
+    private const int FollowStep = 0, AfterWallStep = 1;
 
     private static readonly BallparkLayout Park = new(UmpireScene.HomePlate);
 
@@ -188,18 +149,18 @@ public sealed partial class MU_GameMain
             ClearRecord();
             RecordFlag = true;
             PlaySe(SE_HITTING);
-            Game.Time.TargetFrameRate = PlayFrameRate;
+            Game.Time.TargetFrameRate = MatchTiming.PlayFrameRate;
         }
         if (cont)
         {
             switch (sequence)
             {
-                case 0:
+                case FollowStep:
                     FollowBattedBall();
                     cam[View.Umpire].FieldOfView = HittingFov;
-                    if (foulFlag || homerunFlag) Next(1);
+                    if (foulFlag || homerunFlag) Next(AfterWallStep);
                     break;
-                case 1:
+                case AfterWallStep:
                     // A little more of the flight is kept for the replay.
                     if (Wait(AfterWallSeconds))
                     {

@@ -7,10 +7,9 @@ public sealed partial class MU_GameMain
 {
     public const int GoodCallRate = 1_030_000;
     public const int BattedBallRate = 250_000;
-    public const int MaxStars = 5;
+    public const int MaxStars = ResultScreen.StarCount;
 
-    // A property, not a field: the effect indices it reads are initialised in another file of this class.
-    public static ResultRules ResultRules =>
+    public static readonly ResultRules ResultRules =
         new(RecordKeys.UmpireScore, RecordKeys.UmpireNumber, BallparkGame.SceneUmpire, new ResultSounds(SE_DRUM, SE_CYMBAL, SE_STAR, SE_BUTTONCLICK));
 
     // ---- RESULT ----------------------------------------------------------------------------------------------
@@ -36,22 +35,4 @@ public sealed partial class MU_GameMain
 
     /// <summary>One star per batted ball.</summary>
     public static int Stars(int batted) => Math.Min(batted, MaxStars);
-
-    private ResultLayout ResultLayout()
-    {
-        var labels = resultText;
-        var final = new List<SceneObject> { UI[UiPanel.Next] };
-        for (int i = ResultLabel.FirstSummary; i <= ResultLabel.LastSummary; i++) final.Add(labels[i].Object);
-        return new ResultLayout
-        {
-            HiddenAtStart = labels.Select(l => l.Object).ToArray(),
-            Heading = labels[ResultLabel.Heading].Object,
-            Money = labels[ResultLabel.Money],
-            Stars = labels.Skip(ResultLabel.FirstStar).Take(ResultScreen.StarCount).ToArray(),
-            Final = final,
-            FirstFigure = labels[ResultLabel.Calls],
-            SecondFigure = labels[ResultLabel.Batted],
-            NewRecord = labels[ResultLabel.NewRecord].Object,
-        };
-    }
 }

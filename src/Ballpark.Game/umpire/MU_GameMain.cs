@@ -8,7 +8,7 @@ namespace Ballpark.Game;
 /// batted balls, and the result. It also records the live ball on every physics tick so a flight can be drawn again.
 /// Its states live in partial files by concern: pitch and hit, calls and replays, result, sound.
 /// </summary>
-public sealed partial class MU_GameMain : MatchController<MU_GameMain.STATUS>
+public sealed partial class MU_GameMain : MatchController<MU_GameMain.STATUS>, IFieldReports
 {
     public enum STATUS
     {
@@ -36,7 +36,7 @@ public sealed partial class MU_GameMain : MatchController<MU_GameMain.STATUS>
         public const int Count = 8;
     }
 
-    /// <summary>Indices into <see cref="voice"/>: what the announcer says.</summary>
+    /// <summary>The scene's announcer calls: what the announcer says.</summary>
     public static class Voice
     {
         public const int MoveCamera = 0;
@@ -51,32 +51,14 @@ public sealed partial class MU_GameMain : MatchController<MU_GameMain.STATUS>
         public const int Count = 9;
     }
 
-    /// <summary>Indices into <see cref="bgm"/>; <see cref="Stop"/> stops the music.</summary>
+    /// <summary>The scene's music tracks; <see cref="Stop"/> stops the music.</summary>
     public static class Track
     {
         public const int Stop = SceneAudio.StopTrack;
-        public const int Opening = 0;
-        public const int Match = 1;
+        public const int Opening = OpeningTrack;
+        public const int Match = MatchTrack;
         public const int Replay = 2;
         public const int Count = 3;
-    }
-
-    /// <summary>Indices into <see cref="resultText"/>.</summary>
-    public static class ResultLabel
-    {
-        public const int Heading = 0;
-        public const int Money = 1;
-        public const int FirstStar = 2;
-        public const int CallsCaption = 7;
-        public const int CallsRate = 8;
-        public const int Calls = 9;
-        public const int BattedCaption = 10;
-        public const int BattedRate = 11;
-        public const int Batted = 12;
-        public const int NewRecord = 13;
-        public const int FirstSummary = CallsCaption;
-        public const int LastSummary = Batted;
-        public const int Count = 14;
     }
 
     /// <summary>Indices into <see cref="cam"/> and <see cref="camPos"/>.</summary>
@@ -93,33 +75,32 @@ public sealed partial class MU_GameMain : MatchController<MU_GameMain.STATUS>
     public const int LeftCall = 0;
     public const int RightCall = 1;
 
-    public const string BallName = "ball";
+    public const string BallName = FieldSensor.BallName;
     public const string BallTag = "Ball";
     public const string ReplayBallName = "ReplayBall";
     public const string ReplayBallTag = "ReplayBall";
-    public const string TextName = "Text";
+    public const string TextName = MessagePanel.TextName;
     public const string LeftButtonName = "LButton";
     public const string RightButtonName = "RButton";
-    public const string CountName = "Count";
-    public const string StrikeLamp = "Scount";
-    public const string BallLamp = "Bcount";
-    public const string OutLamp = "Ocount";
     public const float ShadowHeight = 37.56f;
 
-    public static readonly Color LampOn = new(1, 1, 1, 1);
+    // The count board's rows: two strikes, three balls, and the outs before the third ends the match.
+    public const int StrikeLamps = 2;
+    public const int BallLamps = 3;
+    public const int OutsToEnd = 3;
+    public const int OutLamps = OutsToEnd - 1;
+
     /// <summary>
-    /// The message panel's centre below the top of the 1080 x 1920 HUD; over the split replay, its upper half's; over
-    /// the batted-ball replay, low over the infield, leaving the fence, the pole and the ball's end in view.
+    /// The message band's centre, in design pixels below the top of the HUD; over the split replay, its upper half's; over the batted-ball
+    /// replay, low over the infield, leaving the fence, the pole and the ball's end in view.
     /// </summary>
-    public static readonly System.Numerics.Vector2 MessageCentre = new(0, 910);
-    public static readonly System.Numerics.Vector2 ReplayMessageCentre = new(0, 800);
-    public static readonly System.Numerics.Vector2 BattedReplayMessageCentre = new(0, 1480);
+    public static readonly Vector2 MessageCentre = new(0, 455);
+    public static readonly Vector2 ReplayMessageCentre = new(0, 400);
+    public static readonly Vector2 BattedReplayMessageCentre = new(0, 740);
 
-    public static readonly Color LampOff = new(0.375f, 0.375f, 0.375f, 1);
-
-    private const float FadeSeconds = 0.5f;
-    private const int AnnounceFrameRate = 30;
-    private const int PlayFrameRate = 60;
+    /// <summary>The band's tones: a good call's blue, which it also opens in, and a wrong call's red.</summary>
+    public static readonly Color GoodCallColour = new(0, 0, 1, 0.5f);
+    public static readonly Color WrongCallColour = new(1, 0, 0, 0.5f);
 
     public static readonly int RECORD_COUNT = 512;
 
@@ -185,27 +166,24 @@ public sealed partial class MU_GameMain : MatchController<MU_GameMain.STATUS>
     private MU_ContBall ballDriver = null!;
     private MU_ContCamera umpireCamera = null!;
     private BoxCollider ballClearBox = null!;
-    private TextLabel messageText = null!;
-    private Image messageImage = null!;
-    private UIRect messageRect = null!;
     private BoxCollider zoneBox = null!;
     private TextLabel bannerText = null!;
     private TextLabel leftCallText = null!;
     private TextLabel rightCallText = null!;
     private Button leftCallButton = null!;
     private Button rightCallButton = null!;
-    private Image[] strikeLamps = [];
-    private Image[] ballLamps = [];
-    private Image[] outLamps = [];
+    private LampRow strikeLamps = null!;
+    private LampRow ballLamps = null!;
+    private LampRow outLamps = null!;
+    private MatchOpening opening = null!;
     private ResultScreen result = null!;
 
     // ---- scene start, dispatch and recorder ------------------------------------------------------------------
 
-    protected override void Awake() => Game.Time.TargetFrameRate = AnnounceFrameRate;
+    protected override void Awake() => Game.Time.TargetFrameRate = MatchTiming.AnnounceFrameRate;
 
     protected override void Start()
     {
-        fadeManager = ScreenFadeManager.Instance(Scene);
         FindSceneParts();
         for (int i = 0; i < UI.Length; i++) UI[i].SetActive(i == UiPanel.CountBoard);
         ball!.SetActive(false);
@@ -220,12 +198,14 @@ public sealed partial class MU_GameMain : MatchController<MU_GameMain.STATUS>
         highScore = Game.Store.GetInt(RecordKeys.UmpireScore);
         highNumber = Game.Store.GetInt(RecordKeys.UmpireNumber);
         for (int i = 0; i < cam.Length; i++) cam[i].Enabled = i == View.Umpire;
-        PlayBgm(Track.Opening);
-        fadeManager.FadeIn(FadeSeconds, Color.Black, () => GameStart(true, false, false));
+        result = new ResultScreen(this, ResultLayouts.FromLabels(resultText, UI[UiPanel.Next]), ResultRules, Fade, rewardedAdManager);
+        BeginMatch(() => GameStart(true, false, false));
     }
 
     private void FindSceneParts()
     {
+        RequireSlots(UI, "UI element", UiPanel.Count);
+        RequireSlots(cam, "camera", View.Count);
         pitcherDriver = SceneLookup.Require<MU_ContPitcher>(pitcher);
         batterDriver = SceneLookup.Require<MU_ContBatter>(batter);
         pitcherAnimation = SceneLookup.RequireInChildren<Animation>(pitcher);
@@ -233,27 +213,18 @@ public sealed partial class MU_GameMain : MatchController<MU_GameMain.STATUS>
         ballDriver = SceneLookup.Require<MU_ContBall>(ball);
         umpireCamera = SceneLookup.Require<MU_ContCamera>(cam[View.Umpire].Object);
         ballClearBox = SceneLookup.Require<BoxCollider>(ballClear);
-        messageText = SceneLookup.Require<TextLabel>(UI[UiPanel.Message], TextName);
-        messageImage = SceneLookup.Require<Image>(UI[UiPanel.Message]);
-        messageRect = SceneLookup.Require<UIRect>(UI[UiPanel.Message]);
+        FindMessage(UI[UiPanel.Message]);
+        opening = new MatchOpening(this, Message, "MOVE THE CAMERA!!", () => PlayVoice(Voice.MoveCamera), CameraCallFontSize);
         zoneBox = SceneLookup.Require<BoxCollider>(strikeZone!);
         bannerText = SceneLookup.Require<TextLabel>(UI[UiPanel.CallBanner], TextName);
         leftCallText = SceneLookup.Require<TextLabel>(UI[UiPanel.Call], LeftButtonName + "/" + TextName);
         rightCallText = SceneLookup.Require<TextLabel>(UI[UiPanel.Call], RightButtonName + "/" + TextName);
         leftCallButton = SceneLookup.Require<Button>(UI[UiPanel.Call], LeftButtonName);
         rightCallButton = SceneLookup.Require<Button>(UI[UiPanel.Call], RightButtonName);
-        strikeLamps = Lamps(StrikeLamp, 2);
-        ballLamps = Lamps(BallLamp, 3);
-        outLamps = Lamps(OutLamp, 2);
-        result = new ResultScreen(this, ResultLayout(), ResultRules, fadeManager!, rewardedAdManager);
-    }
-
-    /// <summary>The count board's lamps of one row; lamp n (from 1) is element n − 1.</summary>
-    private Image[] Lamps(string row, int lamps)
-    {
-        var found = new Image[lamps];
-        for (int n = 1; n <= lamps; n++) found[n - 1] = SceneLookup.Require<Image>(UI[UiPanel.CountBoard], CountName + "/" + row + n);
-        return found;
+        var count = SceneLookup.Require(UI[UiPanel.CountBoard], CountBoard.CountName);
+        strikeLamps = LampRow.Find(count, CountBoard.StrikeLamp, StrikeLamps);
+        ballLamps = LampRow.Find(count, CountBoard.BallLamp, BallLamps);
+        outLamps = LampRow.Find(count, CountBoard.OutLamp, OutLamps);
     }
 
     protected override void Update()
@@ -310,6 +281,10 @@ public sealed partial class MU_GameMain : MatchController<MU_GameMain.STATUS>
         playerCallFlag = true;
     }
 
+    /// <summary>The box behind the plate: whatever reaches it ends the pitch.</summary>
+    void IFieldReports.ReportBallClear(SceneObject other) => pitchingEndFlag = true;
+
+    /// <summary>The first wall a batted ball (live or replayed) touches decides it.</summary>
     public void SetHitResultFlag(int type)
     {
         if (foulFlag || homerunFlag) return;

@@ -20,6 +20,8 @@ public static class UmpireScene
     public const float BallMass = 1.6f;
     /// <summary>The balls are drawn larger than they judge, so they read on the screen; every sensor sees <see cref="BallRadius"/>.</summary>
     public const float DrawnRadius = 0.075f;
+    /// <summary>The shadow discs are a little wider than the drawn ball, so a rim of shadow shows round a ball low over the ground.</summary>
+    public const float ShadowDiameter = 2.2f * DrawnRadius;
 
     /// <summary>
     /// A replayed ball judges a little larger than the live one: its samples lie a physics step apart, and a live flight
@@ -27,15 +29,6 @@ public static class UmpireScene
     /// </summary>
     public const float ReplayRadius = 0.07f;
     public static readonly Vector3 ReleasePoint = new(0.35f, Ground + 1.9f, -17.2f);
-
-    // The strike zone over the plate (wider than the plate, as the game's calls need), and the frame straddling its edges.
-    public static readonly Vector3 ZoneCentre = new(0, Ground + 1.05f, 0);
-    public static readonly Vector3 ZoneSize = new(1.0f, 0.9f, 0.9f);
-    /// <summary>The zone leans back with the drop of the pitches, so a ball dropping through its top stays in it for a whole step.</summary>
-    public const float ZoneLean = 11.3f;
-    public const float FrameBarWidth = 0.2f;
-    public const float ZoneLineWidth = 0.018f;
-    public static readonly Color ZoneLineColor = new(1f, 0.95f, 0.55f);
 
     // The change zone: past it the pitch curves.
     public static readonly Vector3 ChangeZoneCentre = new(0, Ground + 2f, -8f);
@@ -68,6 +61,8 @@ public static class UmpireScene
     public static readonly Vector3 UmpireEye = new(0, Ground + 2.4f, 5.2f);
     public const float UmpireTilt = -9f;
     public static readonly Vector3 UmpireCameraLocal = new(0, 43f, 0);
+    /// <summary>The umpire looks from behind the plate out towards the mound.</summary>
+    public static readonly Vector3 UmpireCameraAngles = new(0, 180, 0);
     public static readonly Vector3 SideCameraStart = new(-6.5f, Ground + 1.8f, -13f);
     public static readonly Vector3 SideCameraEnd = new(-6f, Ground + 1.5f, -1f);
     public static readonly Vector3 SideCameraAngles = new(4, 90, 0);
@@ -76,7 +71,15 @@ public static class UmpireScene
     public static readonly Vector3 BackCameraAngles = new(9, 180, 0);
     public static readonly Vector3 BattedBallCameraPosition = new(-5f, Ground + 3f, 9f);
     public const float BattedBallCameraFov = 50f;
+    public const float NearPlane = 0.1f;
     public const float FarPlane = 1500f;
+    /// <summary>The two pitch replays share the screen: the side view above, the view from behind below.</summary>
+    public static readonly ViewportRect UpperHalf = new(0, 0.5f, 1, 0.5f), LowerHalf = new(0, 0, 1, 0.5f);
+
+    // The ground a batted ball bounces and rolls on: wide enough for any flight, centred out towards the outfield.
+    public static readonly Vector3 GroundCentre = new(0, Ground, -100f);
+    public const float GroundWidth = 800f;
+    public const float GroundFriction = 0.4f;
 
     /// <summary>The scene's music, crowd, batted-ball whistle and announcer calls, in the controller's track and voice order.</summary>
     public static readonly SceneAudio.Sounds Sounds = new(UmpireMusic.Paths, VoiceClips.Names)
@@ -85,25 +88,33 @@ public static class UmpireScene
         DakyuPath = UmpireMusic.DakyuPath,
     };
 
-    // The panels, in design pixels of a 1080 x 1920 frame.
-    public const string RetryButtonName = "RetryButton";
-    public const string TitleButtonName = "TitleButton";
-    private const float Width = 1080f, Height = 1920f;
-    private static readonly Color MessageColor = new(0, 0, 1, 0.5f);
-    private static readonly Vector2 BackToTitleButtonTop = new(410, 150), BackToTitleButtonSize = new(200, 90);
+    // The panels, in design pixels: the call panel's two buttons low on the screen, the replay's notice and mark, the
+    // banner that repeats the player's call, the count board top left, and the back-to-title button top right.
+    private static readonly Vector2 CallPanelTop = new(0, 725), CallPanelSize = new(520, 130);
+    private static readonly Vector2 CallButtonSize = new(245, 120);
+    private const float CallButtonX = 132.5f;
+    private const int CallFont = 40;
+    private static readonly Vector2 ReplayNoticeTop = new(0, 210), ReplayNoticeSize = new(350, 85);
+    private const int ReplayNoticeFont = 55;
+    private static readonly Vector2 CallBannerTop = new(0, 390), CallBannerSize = new(500, 130);
+    private const int CallBannerFont = 70;
+    private static readonly Vector2 CountBoardTop = new(-185, 15);
+    private static readonly Vector2 BackToTitleButtonTop = new(205, 75), BackToTitleButtonSize = new(100, 45);
+    private const int BackToTitleFont = 22;
+    private static readonly Vector2 ReplayMarkTop = new(190, 20), ReplayMarkSize = new(130, 45);
+    private const int ReplayMarkFont = 27;
+    private const string CaptionName = "Caption";
     private static readonly Color StrikeButtonColor = new(0.80f, 0.18f, 0.16f, 0.95f);
     private static readonly Color BallButtonColor = new(0.12f, 0.36f, 0.78f, 0.95f);
     private static readonly Color ReplayRed = new(0.85f, 0.08f, 0.10f, 0.92f);
-    private static readonly Color BoardColor = new(0.04f, 0.16f, 0.10f, 0.9f);
     private static readonly Color TrailColor = new(1f, 1f, 1f);
-    private static readonly Color ShadowColor = new(0.08f, 0.12f, 0.06f);
 
     public static void Build(Scene scene)
     {
         var layout = new BallparkLayout(HomePlate);
         BallparkBuilder.Build(scene, layout);
         scene.CreateObject("Sky").AddComponent<RotateSkyBox>();
-        GroundCollider(scene);
+        FieldGround.Build(scene, GroundCentre, GroundWidth, GroundFriction);
         DialogSetup.Quit(scene);
 
         var main = scene.CreateObject("GameMain");
@@ -129,11 +140,11 @@ public static class UmpireScene
         BallLook.Dress(ball);
         var ballTrail = scene.CreateObject("BallTrail").AddComponent(new BallTrail { ball = ball });
 
-        var shadow = Shadow(scene, "BallShadow");
+        var shadow = BallShadow.Build(scene, "BallShadow", HomePlate, ShadowDiameter);
         shadow.AddComponent(new MU_ContShadow { ball = ball });
 
-        var zone = StrikeZone(scene, main);
-        StrikeFrame(scene, main);
+        var zone = UmpireZone.Zone(scene, main);
+        UmpireZone.Frame(scene, main);
         var change = scene.CreateObject("ChangeZone");
         change.Transform.Position = ChangeZoneCentre;
         change.AddComponent(new BoxCollider { Size = ChangeZoneSize, IsTrigger = true });
@@ -153,7 +164,7 @@ public static class UmpireScene
         trail.AddComponent(new Rigidbody { IsKinematic = true, UseGravity = false });
         trail.AddComponent(new SphereCollider { Radius = 0.5f * ReplayRadius / DrawnRadius });
         trail.SetActive(false);
-        var trailShadow = Shadow(scene, "TrailShadow");
+        var trailShadow = BallShadow.Build(scene, "TrailShadow", HomePlate, ShadowDiameter);
         trailShadow.Tag = MU_GameMain.ReplayBallTag;
         trailShadow.SetActive(false);
 
@@ -182,78 +193,6 @@ public static class UmpireScene
         game.rewardedAdManager = ads;
         main.AddComponent(game);
         main.AddComponent(new DakyuSoundBinding { flying = () => game.status == MU_GameMain.STATUS.HITTING, contDakyuSePitch = game.contDakyuSePitch });
-    }
-
-    private static void GroundCollider(Scene scene)
-    {
-        var ground = scene.CreateObject("GroundCollider");
-        ground.Transform.Position = new Vector3(0, Ground - 1f, -100f);
-        ground.AddComponent(new BoxCollider { Size = new Vector3(800f, 2f, 800f), Bounciness = 0.35f, Friction = 0.4f });
-    }
-
-    /// <summary>A dark disc on the ground; its object stands at the shadow height, the disc just above the field's paint.</summary>
-    private static SceneObject Shadow(Scene scene, string name)
-    {
-        var o = scene.CreateObject(name);
-        o.Transform.Position = new Vector3(0, Ground, 0);
-        var disc = scene.CreateObject("Disc", o);
-        disc.Transform.LocalPosition = new Vector3(0, 0.13f, 0);
-        disc.Transform.LocalScale = new Vector3(2.2f * DrawnRadius, 0.002f, 2.2f * DrawnRadius);
-        disc.AddComponent(new MeshRenderer { Mesh = Mesh.Cylinder, Color = ShadowColor, Unlit = true });
-        return o;
-    }
-
-    private static SceneObject StrikeZone(Scene scene, SceneObject main)
-    {
-        var zone = scene.CreateObject("StrikeZone");
-        zone.Transform.Position = ZoneCentre;
-        zone.Transform.EulerAngles = new Vector3(ZoneLean, 0, 0);
-        zone.AddComponent(new BoxCollider { Size = ZoneSize, IsTrigger = true });
-        zone.AddComponent(new MU_ContStrikeZone { cb = main });
-        // The zone's twelve edges as thin bars.
-        var h = ZoneSize / 2;
-        int n = 0;
-        foreach (var sy in new[] { -1f, 1f })
-            foreach (var sz in new[] { -1f, 1f })
-                Bar(scene, zone, n++, new Vector3(0, sy * h.Y, sz * h.Z), new Vector3(ZoneSize.X + ZoneLineWidth, ZoneLineWidth, ZoneLineWidth));
-        foreach (var sx in new[] { -1f, 1f })
-            foreach (var sz in new[] { -1f, 1f })
-                Bar(scene, zone, n++, new Vector3(sx * h.X, 0, sz * h.Z), new Vector3(ZoneLineWidth, ZoneSize.Y, ZoneLineWidth));
-        foreach (var sx in new[] { -1f, 1f })
-            foreach (var sy in new[] { -1f, 1f })
-                Bar(scene, zone, n++, new Vector3(sx * h.X, sy * h.Y, 0), new Vector3(ZoneLineWidth, ZoneLineWidth, ZoneSize.Z));
-        return zone;
-    }
-
-    private static void Bar(Scene scene, SceneObject parent, int index, Vector3 at, Vector3 size)
-    {
-        var bar = scene.CreateObject("Edge" + index, parent);
-        bar.Transform.LocalPosition = at;
-        bar.Transform.LocalScale = size;
-        bar.AddComponent(new MeshRenderer { Mesh = Mesh.Cube, Color = ZoneLineColor, Unlit = true });
-    }
-
-    /// <summary>Four trigger bars along the zone's edges: a pitch that grazes an edge passes through one of them.</summary>
-    private static void StrikeFrame(Scene scene, SceneObject main)
-    {
-        var frame = scene.CreateObject("StrikeFrame");
-        frame.Transform.Position = ZoneCentre;
-        frame.Transform.EulerAngles = new Vector3(ZoneLean, 0, 0);
-        var h = ZoneSize / 2;
-        (string Name, Vector3 At, Vector3 Size)[] bars =
-        [
-            ("Top", new(0, h.Y, 0), new(ZoneSize.X + FrameBarWidth, FrameBarWidth, ZoneSize.Z)),
-            ("Bottom", new(0, -h.Y, 0), new(ZoneSize.X + FrameBarWidth, FrameBarWidth, ZoneSize.Z)),
-            ("Left", new(-h.X, 0, 0), new(FrameBarWidth, ZoneSize.Y - FrameBarWidth, ZoneSize.Z)),
-            ("Right", new(h.X, 0, 0), new(FrameBarWidth, ZoneSize.Y - FrameBarWidth, ZoneSize.Z)),
-        ];
-        foreach (var (name, at, size) in bars)
-        {
-            var bar = scene.CreateObject(name, frame);
-            bar.Transform.LocalPosition = at;
-            bar.AddComponent(new BoxCollider { Size = size, IsTrigger = true });
-            bar.AddComponent(new MU_ContStrikeFrame { cb = main });
-        }
     }
 
     /// <summary>
@@ -319,20 +258,20 @@ public static class UmpireScene
         rig.Transform.Position = UmpireEye - Vector3.Transform(UmpireCameraLocal, tilt);
         var umpire = scene.CreateObject("Main Camera", rig);
         umpire.Transform.LocalPosition = UmpireCameraLocal;
-        umpire.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
-        var cam0 = umpire.AddComponent(new Camera { FarClipPlane = FarPlane, NearClipPlane = 0.1f });
+        umpire.Transform.LocalEulerAngles = UmpireCameraAngles;
+        var cam0 = umpire.AddComponent(new Camera { FarClipPlane = FarPlane, NearClipPlane = NearPlane });
         umpire.AddComponent<MU_ContCamera>();
         AspectCamera.Whole(umpire);
 
         var side = scene.CreateObject("ReplayCamera1");
         side.Transform.Position = SideCameraStart;
         side.Transform.EulerAngles = SideCameraAngles;
-        var cam1 = side.AddComponent(new Camera { FarClipPlane = FarPlane, NearClipPlane = 0.1f, Rect = new ViewportRect(0, 0.5f, 1, 0.5f), Depth = 1 });
+        var cam1 = side.AddComponent(new Camera { FarClipPlane = FarPlane, NearClipPlane = NearPlane, Rect = UpperHalf, Depth = 1 });
         AspectCamera.Half(side, top: true);
         var back = scene.CreateObject("ReplayCamera2");
         back.Transform.Position = BackCameraStart;
         back.Transform.EulerAngles = BackCameraAngles;
-        var cam2 = back.AddComponent(new Camera { FarClipPlane = FarPlane, NearClipPlane = 0.1f, Rect = new ViewportRect(0, 0, 1, 0.5f), Depth = 2 });
+        var cam2 = back.AddComponent(new Camera { FarClipPlane = FarPlane, NearClipPlane = NearPlane, Rect = LowerHalf, Depth = 2 });
         AspectCamera.Half(back, top: false);
         var batted = scene.CreateObject("BattedBallCamera");
         batted.Transform.Position = BattedBallCameraPosition;
@@ -344,116 +283,49 @@ public static class UmpireScene
 
     // ---- panels ------------------------------------------------------------------------------------------------
 
-    private static SceneObject Canvas(Scene scene, string name, int sortOrder)
-    {
-        var o = scene.CreateObject(name);
-        o.AddComponent(new Canvas { ReferenceWidth = Width, ReferenceHeight = Height, SortOrder = sortOrder });
-        return o;
-    }
-
     private static SceneObject[] Panels(Scene scene, MU_GameMain game, out TextLabel[] resultText)
     {
-        var hud = Canvas(scene, "Hud", 0);
-        var message = Panel(scene, hud, "MessagePanel", new Vector2(0, 760), new Vector2(1040, 300), MessageColor, Sprite.Rectangle);
-        var messageText = Fill(scene, message.Object, MU_GameMain.TextName);
-        messageText.AddComponent(new TextLabel { Text = "", FontSize = 108 });
-        // The panel unfolds about its middle.
-        message.Object.GetComponent<UIRect>()!.Pivot = new Vector2(0.5f, 0.5f);
-        message.Object.GetComponent<UIRect>()!.Offset = MU_GameMain.MessageCentre;
+        var hud = Canvas(scene, "Hud");
+        var message = MatchPanels.Message(scene, hud, MU_GameMain.MessageCentre.Y, MU_GameMain.GoodCallColour);
 
-        var call = Rect(scene, hud, "CallPanel", new Vector2(0, 1450), new Vector2(1040, 260));
-        Button(scene, call, MU_GameMain.LeftButtonName, new Vector2(-265, 0), new Vector2(490, 240), StrikeButtonColor, "STRIKE", 80)
+        var call = Rect(scene, hud, "CallPanel", CallPanelTop, CallPanelSize);
+        Button(scene, call, MU_GameMain.LeftButtonName, new Vector2(-CallButtonX, 0), CallButtonSize, StrikeButtonColor, "STRIKE", CallFont)
             .Keys("S", "s", GameKeys.PadLeftAnswer)
             .Bind(nameof(game.PushPlayerCall), game.PushPlayerCall, MU_GameMain.LeftCall);
-        Button(scene, call, MU_GameMain.RightButtonName, new Vector2(265, 0), new Vector2(490, 240), BallButtonColor, "BALL", 80)
+        Button(scene, call, MU_GameMain.RightButtonName, new Vector2(CallButtonX, 0), CallButtonSize, BallButtonColor, "BALL", CallFont)
             .Keys("B", "b", GameKeys.PadRightAnswer)
             .Bind(nameof(game.PushPlayerCall), game.PushPlayerCall, MU_GameMain.RightCall);
 
-        var notice = Panel(scene, hud, "ReplayNotice", new Vector2(0, 420), new Vector2(700, 170), ReplayRed);
-        notice.RaycastTarget = false;
-        Label(scene, notice.Object, "Caption", "REPLAY", 110, Vector2.Zero, new Vector2(700, 170));
+        var notice = ReplaySign(scene, hud, "ReplayNotice", ReplayNoticeTop, ReplayNoticeSize, ReplayNoticeFont);
+        var banner = MatchPanels.CallBanner(scene, hud, CallBannerTop, CallBannerSize, CallBannerFont);
+        CountBoard.Row[] rows =
+            [CountBoard.Balls(MU_GameMain.BallLamps), CountBoard.Strikes(MU_GameMain.StrikeLamps), CountBoard.Outs(MU_GameMain.OutLamps)];
+        var board = CountBoard.CountOnly(scene, hud, "CountBoard", CountBoardTop, rows);
+        DialogSetup.BackToTitle(scene, hud, BackToTitleButtonTop, BackToTitleButtonSize, BackToTitleFont);
+        var mark = ReplaySign(scene, hud, "ReplayMark", ReplayMarkTop, ReplayMarkSize, ReplayMarkFont);
 
-        var banner = Panel(scene, hud, "CallBanner", new Vector2(0, 780), new Vector2(1000, 260), Navy);
-        banner.RaycastTarget = false;
-        Fill(scene, banner.Object, MU_GameMain.TextName).AddComponent(new TextLabel { Text = "", FontSize = 140, Color = Gold });
-
-        var board = CountBoard(scene, hud);
-
-        DialogSetup.BackToTitle(scene, hud, BackToTitleButtonTop, BackToTitleButtonSize, 44);
-
-        var mark = Panel(scene, hud, "ReplayMark", new Vector2(380, 40), new Vector2(260, 90), ReplayRed);
-        mark.RaycastTarget = false;
-        Label(scene, mark.Object, "Caption", "REPLAY", 54, Vector2.Zero, new Vector2(260, 90));
-
-        var result = Canvas(scene, "Result", 1);
-        var resultPanel = Fill(scene, result, "ResultPanel");
-        resultPanel.AddComponent(new Image { Color = new Color(0.02f, 0.05f, 0.14f, 0.82f) });
-        resultText = ResultLabels(scene, resultPanel);
-        var next = Rect(scene, result, "NextPanel", new Vector2(0, 1480), new Vector2(1040, 220));
-        Button(scene, next, RetryButtonName, new Vector2(-265, 0), new Vector2(480, 200), StrikeButtonColor, "PLAY AGAIN", 64)
-            .Keys(GameKeys.ConfirmHint, GameKeys.Confirm)
-            .Bind(nameof(game.pushNextButton), game.pushNextButton, ResultScreen.PlayAgain);
-        Button(scene, next, TitleButtonName, new Vector2(265, 0), new Vector2(480, 200), BallButtonColor, "TITLE", 64)
-            .Keys(GameKeys.BackHint, GameKeys.Back)
-            .Bind(nameof(game.pushNextButton), game.pushNextButton, ResultScreen.BackToTitle);
+        var result = ResultPanel.Build(scene, new("GOOD CALLS", MU_GameMain.GoodCallRate), new("BATTED BALLS", MU_GameMain.BattedBallRate),
+                                       game.pushNextButton);
+        resultText = result.Labels;
 
         var ui = new SceneObject[MU_GameMain.UiPanel.Count];
-        ui[MU_GameMain.UiPanel.Message] = message.Object;
+        ui[MU_GameMain.UiPanel.Message] = message;
         ui[MU_GameMain.UiPanel.Call] = call;
-        ui[MU_GameMain.UiPanel.ReplayNotice] = notice.Object;
-        ui[MU_GameMain.UiPanel.CallBanner] = banner.Object;
+        ui[MU_GameMain.UiPanel.ReplayNotice] = notice;
+        ui[MU_GameMain.UiPanel.CallBanner] = banner;
         ui[MU_GameMain.UiPanel.CountBoard] = board;
-        ui[MU_GameMain.UiPanel.ReplayMark] = mark.Object;
-        ui[MU_GameMain.UiPanel.Result] = resultPanel;
-        ui[MU_GameMain.UiPanel.Next] = next;
+        ui[MU_GameMain.UiPanel.ReplayMark] = mark;
+        ui[MU_GameMain.UiPanel.Result] = result.Panel;
+        ui[MU_GameMain.UiPanel.Next] = result.NextButtons;
         return ui;
     }
 
-    /// <summary>Strikes, balls and outs, each a row of lamps under "Count".</summary>
-    private static SceneObject CountBoard(Scene scene, SceneObject hud)
+    /// <summary>A red sign reading "REPLAY": the notice that one is coming, and the mark while it plays.</summary>
+    private static SceneObject ReplaySign(Scene scene, SceneObject hud, string name, Vector2 top, Vector2 size, int fontSize)
     {
-        var board = Panel(scene, hud, "CountBoard", new Vector2(-370, 30), new Vector2(300, 250), BoardColor);
-        board.RaycastTarget = false;
-        var count = Fill(scene, board.Object, MU_GameMain.CountName);
-        (string Letter, string Lamp, int Lamps, Color Colour)[] rows =
-        [
-            ("B", MU_GameMain.BallLamp, 3, new Color(0.4f, 1f, 0.5f)), ("S", MU_GameMain.StrikeLamp, 2, new Color(1f, 0.85f, 0.2f)),
-            ("O", MU_GameMain.OutLamp, 2, new Color(1f, 0.35f, 0.3f)),
-        ];
-        for (int r = 0; r < rows.Length; r++)
-        {
-            var (letter, lamp, lamps, colour) = rows[r];
-            float top = 22 + r * 74;
-            Label(scene, count, letter, letter, 58, new Vector2(-100, top), new Vector2(70, 64), colour);
-            for (int i = 1; i <= lamps; i++)
-            {
-                var o = Rect(scene, count, lamp + i, new Vector2(-30 + (i - 1) * 66, top + 4), new Vector2(54, 54));
-                o.AddComponent(new Image { Color = MU_GameMain.LampOff, Sprite = Sprite.Circle, RaycastTarget = false });
-            }
-        }
-        return board.Object;
-    }
-
-    private static TextLabel[] ResultLabels(Scene scene, SceneObject panel)
-    {
-        var labels = new TextLabel[MU_GameMain.ResultLabel.Count];
-        labels[MU_GameMain.ResultLabel.Heading] = Label(scene, panel, "Heading", "GAME RESULT", 110, new Vector2(0, 230), new Vector2(1000, 150), Gold);
-        labels[MU_GameMain.ResultLabel.Money] = Label(scene, panel, "Money", "$ 0", 120, new Vector2(0, 420), new Vector2(1040, 170), Color.White);
-        for (int k = 0; k < ResultScreen.StarCount; k++)
-        {
-            var star = Label(scene, panel, "Star" + (k + 1), ResultScreen.Empty, 130, new Vector2(-360 + k * 180, 640), new Vector2(170, 170), Gold);
-            star.Object.GetComponent<UIRect>()!.Pivot = new Vector2(0.5f, 0.5f);
-            star.Object.GetComponent<UIRect>()!.Offset = new Vector2(-360 + k * 180, 725);
-            labels[MU_GameMain.ResultLabel.FirstStar + k] = star;
-        }
-        // Summary rows: a caption with its rate, and the figure on the right.
-        labels[MU_GameMain.ResultLabel.CallsCaption] = Label(scene, panel, "CallsCaption", "GOOD CALLS", 64, new Vector2(-200, 900), new Vector2(560, 100), Cream, TextAlign.MiddleLeft);
-        labels[MU_GameMain.ResultLabel.CallsRate] = Label(scene, panel, "CallsRate", Money.RateCaption(MU_GameMain.GoodCallRate), 44, new Vector2(-200, 990), new Vector2(560, 70), Cream, TextAlign.MiddleLeft);
-        labels[MU_GameMain.ResultLabel.Calls] = Label(scene, panel, "CallsNumber", "0", 96, new Vector2(330, 910), new Vector2(300, 130), Color.White, TextAlign.MiddleRight);
-        labels[MU_GameMain.ResultLabel.BattedCaption] = Label(scene, panel, "BattedCaption", "BATTED BALLS", 64, new Vector2(-200, 1110), new Vector2(560, 100), Cream, TextAlign.MiddleLeft);
-        labels[MU_GameMain.ResultLabel.BattedRate] = Label(scene, panel, "BattedRate", Money.RateCaption(MU_GameMain.BattedBallRate), 44, new Vector2(-200, 1200), new Vector2(560, 70), Cream, TextAlign.MiddleLeft);
-        labels[MU_GameMain.ResultLabel.Batted] = Label(scene, panel, "BattedNumber", "0", 96, new Vector2(330, 1120), new Vector2(300, 130), Color.White, TextAlign.MiddleRight);
-        labels[MU_GameMain.ResultLabel.NewRecord] = Label(scene, panel, "NewRecord", "NEW RECORD!", 60, new Vector2(300, 370), new Vector2(420, 80), new Color(1f, 0.35f, 0.3f));
-        return labels;
+        var sign = Panel(scene, hud, name, top, size, ReplayRed);
+        sign.RaycastTarget = false;
+        Label(scene, sign.Object, CaptionName, "REPLAY", fontSize, Vector2.Zero, size);
+        return sign.Object;
     }
 }

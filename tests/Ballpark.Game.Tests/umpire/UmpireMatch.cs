@@ -37,7 +37,7 @@ internal sealed class UmpireMatch : IDisposable
     public string Text(int panel) => Harness.Text(Main.UI[panel].Path + "/" + MU_GameMain.TextName);
 
     public Color Lamp(string name) =>
-        Main.UI[MU_GameMain.UiPanel.CountBoard].Find(MU_GameMain.CountName + "/" + name)!.GetComponent<Image>()!.Color;
+        Main.UI[MU_GameMain.UiPanel.CountBoard].Find(CountBoard.CountName + "/" + name)!.GetComponent<Image>()!.Color;
 
     /// <summary>One touch for the next frame, in screen pixels with the origin bottom-left.</summary>
     public void Touch(TouchPhase phase, float x, float y, int fingers = 1) => Harness.Touch(phase, x, y, fingers);

@@ -1,7 +1,7 @@
 using Ballpark.Game;
 using Ballpark.Platform;
 using static Ballpark.Game.MU_GameMain.STATUS;
-using L = Ballpark.Game.MU_GameMain.ResultLabel;
+using L = Ballpark.Game.ResultLabel;
 
 namespace Ballpark.Game.Tests;
 
@@ -20,14 +20,16 @@ public sealed class UmpireResultTests
 
     private static string Label(UmpireMatch m, int i) => m.Main.resultText[i].Text;
 
+    private static string NextButton(string name) => "Result/ResultPanel/NextPanel/" + name;
+
     [Fact]
     public void TenGoodCallsAndTwoBattedBallsShowTheirMoneyAndTwoFilledStars()
     {
         using var m = ResultOf(10, 2);
         Assert.Equal("$ 10,800,000", Label(m, L.Money));
         Assert.Equal(new[] { "★", "★", "☆", "☆", "☆" }, Enumerable.Range(L.FirstStar, 5).Select(i => Label(m, i)));
-        Assert.Equal("10", Label(m, L.Calls));
-        Assert.Equal("2", Label(m, L.Batted));
+        Assert.Equal("10", Label(m, L.FirstFigure));
+        Assert.Equal("2", Label(m, L.SecondFigure));
         Assert.True(m.Main.UI[MU_GameMain.UiPanel.Next].ActiveSelf);
         Assert.Equal(30, m.Game.Time.TargetFrameRate);
         Assert.Equal(1f, m.Main.resultText[L.FirstStar].Transform.LocalScale.X);
@@ -68,7 +70,7 @@ public sealed class UmpireResultTests
         m.Main.pushNextButton(5);
         Assert.Equal(clicks + 1, m.Game.SoundEffects.Played.Count);
         var first = m.Scene;
-        m.Press("Result/NextPanel/RetryButton");
+        m.Press(NextButton(ResultPanel.RetryButtonName));
         m.Seconds(0.6f);
         Assert.NotSame(first, m.Scene);
         Assert.Equal(BallparkGame.SceneUmpire, m.Scene.Name);
@@ -76,7 +78,7 @@ public sealed class UmpireResultTests
         m.RunUntil(PITTING);
         m.Main.Result(true, false, false);
         m.RunUntil(RESULT, MatchController.StepsDone, seconds: 10);
-        m.Press("Result/NextPanel/TitleButton");
+        m.Press(NextButton(ResultPanel.TitleButtonName));
         m.Seconds(0.6f);
         Assert.Equal(BallparkGame.SceneTitle, m.Scene.Name);
     }

@@ -6,7 +6,7 @@ namespace Ballpark.Game.Tests;
 public sealed class UmpireSceneLookupTests
 {
     [Theory]
-    [InlineData("Hud/CountBoard/Count/Scount2", "Count/Scount2")]
+    [InlineData("Hud/CountBoard/Count/Scount2", "Scount2 under Hud/CountBoard/Count")]
     [InlineData("Hud/CallPanel/RButton/Text", "RButton/Text")]
     [InlineData("Hud/MessagePanel/Text", "Text")]
     public void AnUmpireSceneMissingAPartTheControllerUsesFailsAtStartNamingIt(string renamed, string named)
