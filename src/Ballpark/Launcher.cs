@@ -80,6 +80,7 @@ public static class Launcher
             }
         }
 
+        using var signals = new QuitSignals(game);
         int code;
         if (settings.Headless)
         {

@@ -61,7 +61,10 @@ public sealed class GameContext : IDisposable
     /// <summary>Set by a benchmark to learn where each frame's time and allocations go; null in play.</summary>
     public FrameProfile? Profile { get; set; }
 
-    public bool QuitRequested { get; private set; }
+    private volatile bool quitRequested;
+
+    /// <summary>True once the game or the outside (a signal on another thread) asked it to end after this frame.</summary>
+    public bool QuitRequested => quitRequested;
 
     /// <summary>Raised after a scene is built, before its first frame.</summary>
     public event Action<Scene>? SceneLoaded;
@@ -80,7 +83,8 @@ public sealed class GameContext : IDisposable
         if (!inFrame) ApplyPendingScene();
     }
 
-    public void Quit() => QuitRequested = true;
+    /// <summary>Ends the game after the current frame; safe from any thread, so a signal handler may call it.</summary>
+    public void Quit() => quitRequested = true;
 
     /// <summary>Opens an http or https address through the system; anything else is refused and logged.</summary>
     public bool OpenUrl(string url)
