@@ -45,6 +45,7 @@ public static class DesktopHost
             return 2;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        WindowIcon.Apply();
         Raylib.SetWindowMinSize(1, 1);
         var window = WindowKeeper.Place(settings, game.Log);
         try
@@ -65,6 +66,7 @@ public static class DesktopHost
     {
         var input = new DesktopInput();
         var shots = new PictureShots(game.Log);
+        var note = new ScreenNote();
         var frame = new InputFrame();
         Action draw = () =>
         {
@@ -101,7 +103,13 @@ public static class DesktopHost
             if (!minimised)
             {
                 while (settings.Screenshots.TryTake(out var path)) renderer.Save(path, game.Screen.Width, game.Screen.Height);
-                if (shot != null) shots.Save(renderer, shot, game.Screen.Width, game.Screen.Height);
+                if (frame.KeysDown.Contains(ScreenshotKey))
+                {
+                    bool saved = shot != null && shots.Save(renderer, shot, game.Screen.Width, game.Screen.Height);
+                    note.Show(ScreenNote.ForScreenshot(saved ? shot : null, Environment.GetEnvironmentVariable("HOME")), Raylib.GetTime());
+                }
+                // After every picture is taken, so the note is never in one.
+                if (note.Current(Raylib.GetTime()) is string line) renderer.DrawNote(line, game.Screen.Width, game.Screen.Height);
                 if (done && settings.ScreenshotPath != null) renderer.Save(settings.ScreenshotPath, game.Screen.Width, game.Screen.Height);
             }
             else if (done && settings.ScreenshotPath != null)

@@ -34,6 +34,30 @@ internal sealed unsafe class FrameRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
+    // The window's own note sits low in the picture, in letters that read at any window size.
+    private const float NoteHeightShare = 0.024f, NoteMinimumSize = 14f, NoteBottomShare = 0.05f, NotePadding = 0.6f;
+    private const float PortraitShare = 9f / 16f;
+    private static readonly Raylib_cs.Color NoteBacking = new(0, 0, 0, 190);
+
+    /// <summary>Draws a note of the window's own over everything, on a dark band low in the window, shrunk to fit its width.</summary>
+    public void DrawNote(string note, int width, int height)
+    {
+        float size = MathF.Max(NoteMinimumSize, height * NoteHeightShare);
+        float pad = size * NotePadding;
+        // It fits the portrait picture's width, the narrowest the window shows it in.
+        float room = MathF.Min(width, height * PortraitShare) - 2 * pad;
+        float widest = text.Width(note, size);
+        if (widest > room && widest > 0) size *= room / widest;
+        int lines = note.Count(c => c == '\n') + 1;
+        float bandHeight = size * TextRenderer.LineSpacing * lines + 2 * pad;
+        var band = new Raylib_cs.Rectangle(0, height * (1 - NoteBottomShare) - bandHeight, width, bandHeight);
+        Rlgl.DisableBackfaceCulling();
+        Raylib.DrawRectangleRec(band, NoteBacking);
+        text.Draw(note, new ScreenRect(pad, band.Y, width - 2 * pad, bandHeight), size, Platform.Color.White, TextAlign.MiddleCenter, outline: false);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
     /// <summary>Writes what has been drawn so far this frame to an image file, creating its folder.</summary>
     public bool Save(string path, int width, int height)
     {

@@ -21,23 +21,25 @@ internal sealed class PictureShots(Log log)
         return ScreenshotName.Pick(folder, DateTime.Now, File.Exists);
     }
 
-    /// <summary>Saves the frame drawn so far and says where; a failure is one line on the log.</summary>
-    public void Save(FrameRenderer renderer, string path, int width, int height)
+    /// <summary>Saves the frame drawn so far and says where; a failure is one line on the log, and false.</summary>
+    public bool Save(FrameRenderer renderer, string path, int width, int height)
     {
         if (renderer.EncodePng(width, height) is not byte[] png)
         {
             log.Error("The screenshot could not be saved: the frame could not be encoded as PNG.");
-            return;
+            return false;
         }
         try
         {
             // CreateNew: never overwrite a shot that appeared since the name was picked.
             using (var file = new FileStream(path, FileMode.CreateNew, FileAccess.Write)) file.Write(png);
             log.Info($"Screenshot saved to {path}");
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             log.Error($"The screenshot could not be written to {path} ({e.Message}).");
+            return false;
         }
     }
 

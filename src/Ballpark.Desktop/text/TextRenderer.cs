@@ -14,7 +14,7 @@ internal sealed unsafe class TextRenderer : IDisposable
 {
     /// <summary>Glyphs are rasterised at this size and scaled (with mipmaps) to the size drawn.</summary>
     private const int AtlasSize = 64;
-    private const float LineSpacing = 1.15f;
+    public const float LineSpacing = 1.15f;
     private const float OutlineFraction = 1f / 18f;
     private const float MinimumOutline = 1f;
 
@@ -174,6 +174,23 @@ internal sealed unsafe class TextRenderer : IDisposable
         var font = fallback ?? (fontOf.TryGetValue(cp, out var i) ? fonts[i] : null);
         // A font raylib could not rasterise comes back as its built-in one, which lacks most of what was asked.
         return font != null && font.Advances.TryGetValue(cp, out advance) ? font : null;
+    }
+
+    /// <summary>The width of the widest line of a text at a size, in pixels.</summary>
+    public float Width(string text, float size)
+    {
+        Request(text);
+        if (dirty) Rebuild();
+        float widest = 0;
+        int start = 0;
+        while (start <= text.Length)
+        {
+            int end = text.IndexOf('\n', start);
+            if (end < 0) end = text.Length;
+            widest = MathF.Max(widest, LineWidth(text, start, end, size));
+            start = end + 1;
+        }
+        return widest;
     }
 
     /// <summary>Width of one line (up to a line break) at a size, in pixels.</summary>
