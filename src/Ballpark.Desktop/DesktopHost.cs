@@ -8,8 +8,11 @@ public static class DesktopHost
 {
     private const string Title = "Ballpark";
 
-    /// <summary>The file, in the folder of the records, that remembers the window between runs.</summary>
+    /// <summary>The file that remembers the window between runs.</summary>
     public const string WindowStateFileName = WindowStateFile.FileName;
+
+    /// <summary>Where the window is remembered for a player's own records: the user's state folder.</summary>
+    public static string DefaultWindowStatePath(Func<string, string?> getenv) => WindowStateFile.DefaultPath(getenv);
 
     private const string FullscreenKey = "f11";
     private const string ScreenshotKey = "f12";

@@ -13,6 +13,9 @@ public sealed record DesktopSettings
     /// <summary>Where the window's size, place and fullscreen state are kept between runs; null keeps nothing.</summary>
     public string? WindowStatePath { get; init; }
 
+    /// <summary>Where an earlier version kept that file; one found there is moved to <see cref="WindowStatePath"/> once.</summary>
+    public string? OldWindowStatePath { get; init; }
+
     /// <summary>Stop after this many frames, or this many seconds of game time; null runs until the window closes.</summary>
     public int? Frames { get; init; }
     public float? Seconds { get; init; }

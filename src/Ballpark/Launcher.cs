@@ -95,7 +95,8 @@ public static class Launcher
                 game.Start();
                 game.StartTrace?.Mark("first scene built");
             });
-            code = RunDesktop(game, settings, script, WindowStatePath(settings, recordsPath), starting);
+            code = RunDesktop(game, settings, script, WindowStatePath(settings, recordsPath, Environment.GetEnvironmentVariable),
+                              OldWindowStatePath(settings, recordsPath), starting);
         }
         if (game.Autoplay != null)
             foreach (var line in GameDump.Store(game.Store)) output.WriteLine(line);
@@ -152,13 +153,29 @@ public static class Launcher
     private static GameContext CreateDesktopGame(GameOptions options, SceneRegistry scenes, Log log) =>
         new(options, scenes, DesktopAudio.CreateInBackground(options.Mute, log), new SystemUrlOpener(log), log);
 
-    /// <summary>The window's remembered placement lives beside the records, and only where records are kept on disk.</summary>
-    public static string? WindowStatePath(LaunchSettings settings, string recordsPath) =>
-        settings.Headless || recordsPath == "" ? null : Path.Combine(FolderOf(Path.GetFullPath(recordsPath)), DesktopHost.WindowStateFileName);
+    /// <summary>
+    /// The window's remembered placement: in the user's state folder beside the player's own records, beside a record
+    /// file given on the command line (so a run with records of its own leaves the player's window alone), and nowhere
+    /// when records are kept in memory or no window opens.
+    /// </summary>
+    public static string? WindowStatePath(LaunchSettings settings, string recordsPath, Func<string, string?> getenv)
+    {
+        if (settings.Headless || recordsPath == "") return null;
+        return settings.RecordsPath is null
+            ? DesktopHost.DefaultWindowStatePath(getenv)
+            : Path.Combine(FolderOf(Path.GetFullPath(recordsPath)), DesktopHost.WindowStateFileName);
+    }
+
+    /// <summary>Where earlier versions kept the player's window file: beside the records.</summary>
+    public static string? OldWindowStatePath(LaunchSettings settings, string recordsPath) =>
+        settings.Headless || recordsPath == "" || settings.RecordsPath is not null
+            ? null
+            : Path.Combine(FolderOf(Path.GetFullPath(recordsPath)), DesktopHost.WindowStateFileName);
 
     private static string FolderOf(string fullPath) => Path.GetDirectoryName(fullPath) ?? fullPath;
 
-    private static int RunDesktop(GameContext game, LaunchSettings settings, ScriptRunner? script, string? windowStatePath, Task starting) =>
+    private static int RunDesktop(GameContext game, LaunchSettings settings, ScriptRunner? script, string? windowStatePath,
+                                  string? oldWindowStatePath, Task starting) =>
         DesktopHost.Run(game, new DesktopSettings
         {
             Width = settings.Width,
@@ -166,6 +183,7 @@ public static class Launcher
             SizeGiven = settings.SizeGiven,
             Fullscreen = settings.Fullscreen,
             WindowStatePath = windowStatePath,
+            OldWindowStatePath = oldWindowStatePath,
             Frames = settings.Frames,
             Seconds = settings.Seconds,
             ScreenshotPath = settings.ScreenshotPath,

@@ -116,11 +116,18 @@ public sealed class LauncherTests : IDisposable
     }
 
     [Fact]
-    public void TheWindowIsRememberedBesideTheRecordsAndOnlyThere()
+    public void TheWindowIsRememberedInTheStateFolderOrBesideRecordsOfTheRunsOwnAndNowhereElse()
     {
         var records = Path.Combine(folder, "records.json");
-        Assert.Equal(Path.Combine(folder, "window.json"), Launcher.WindowStatePath(new LaunchSettings(), records));
-        Assert.Null(Launcher.WindowStatePath(new LaunchSettings(), ""));
-        Assert.Null(Launcher.WindowStatePath(new LaunchSettings { Headless = true }, records));
+        var state = Path.Combine(folder, "state");
+        string? Env(string name) => name switch { "XDG_STATE_HOME" => state, "HOME" => folder, _ => null };
+        var own = new LaunchSettings { RecordsPath = records };
+        Assert.Equal(Path.Combine(folder, "window.json"), Launcher.WindowStatePath(own, records, Env));
+        Assert.Null(Launcher.OldWindowStatePath(own, records));
+        if (OperatingSystem.IsLinux())
+            Assert.Equal(Path.Combine(state, "ballpark", "window.json"), Launcher.WindowStatePath(new LaunchSettings(), records, Env));
+        Assert.Equal(Path.Combine(folder, "window.json"), Launcher.OldWindowStatePath(new LaunchSettings(), records));
+        Assert.Null(Launcher.WindowStatePath(new LaunchSettings(), "", Env));
+        Assert.Null(Launcher.WindowStatePath(new LaunchSettings { Headless = true, RecordsPath = records }, records, Env));
     }
 }

@@ -26,10 +26,12 @@ internal sealed class WindowKeeper
     public static WindowKeeper Place(DesktopSettings settings, Log log)
     {
         var path = settings.WindowStatePath;
-        string? problem = null;
-        var remembered = path is null ? null : WindowStateFile.Read(path, out problem);
+        string? problem = null, moveProblem = null;
+        var readFrom = path is not null && settings.OldWindowStatePath is string old ? WindowStateFile.Adopt(old, path, out moveProblem) : path;
+        if (moveProblem != null) log.Warning($"The window settings in {readFrom} could not be moved to {path}: {moveProblem}.");
+        var remembered = readFrom is null ? null : WindowStateFile.Read(readFrom, out problem);
         var placement = WindowStart.Choose(settings, remembered, Monitors(), out var rejection);
-        if ((problem ?? rejection) is string why) log.Warning($"The window settings in {path} are ignored: {why}.");
+        if ((problem ?? rejection) is string why) log.Warning($"The window settings in {readFrom} are ignored: {why}.");
 
         int width = Math.Max(1, placement.Width), height = Math.Max(1, placement.Height);
         if (width != Raylib.GetScreenWidth() || height != Raylib.GetScreenHeight()) Raylib.SetWindowSize(width, height);
@@ -39,12 +41,15 @@ internal sealed class WindowKeeper
         return keeper;
     }
 
-    /// <summary>Notes the windowed size and place; a maximised or minimised window is not what to come back to.</summary>
+    /// <summary>
+    /// Notes the windowed size and place; a maximised or minimised window is not what to come back to, nor a size the
+    /// next start would refuse (a window dragged down to a sliver keeps the last size that was usable).
+    /// </summary>
     public void Track()
     {
         if (Raylib.IsWindowFullscreen() || Raylib.IsWindowMinimized() || Raylib.IsWindowMaximized()) return;
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
-        if (width <= 0 || height <= 0) return;
+        if (!WindowPlacement.SideAccepted(width) || !WindowPlacement.SideAccepted(height)) return;
         windowed = new WindowPlacement(width, height, CurrentPosition(), false);
     }
 
@@ -59,11 +64,15 @@ internal sealed class WindowKeeper
         if (windowed.Position is Point p && CurrentPosition() != p) Raylib.SetWindowPosition(p.X, p.Y);
     }
 
-    /// <summary>Writes the windowed placement and whether the window is fullscreen now; a failure costs only the memory.</summary>
+    /// <summary>
+    /// Writes the windowed placement and whether the window is fullscreen now; a failure costs only the memory. A
+    /// window that never had a usable size (asked for at 1 x 1, say) leaves the file as it was.
+    /// </summary>
     public void Save()
     {
         if (path is null) return;
         Track();
+        if (!WindowPlacement.SideAccepted(windowed.Width) || !WindowPlacement.SideAccepted(windowed.Height)) return;
         if (WindowStateFile.Write(path, windowed with { Fullscreen = Raylib.IsWindowFullscreen() }) is string why)
             log.Warning($"The window settings could not be written to {path}: {why}.");
     }

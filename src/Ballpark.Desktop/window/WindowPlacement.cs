@@ -11,10 +11,12 @@ internal readonly record struct WindowPlacement(int Width, int Height, Point? Po
     /// <summary>How much of the window must lie on a monitor, each way, for the player to reach it.</summary>
     public const int MinVisible = 48;
 
+    public static bool SideAccepted(int side) => side is >= MinSide and <= MaxSide;
+
     /// <summary>Why this placement cannot be used on these monitors, or null when it can.</summary>
     public string? Problem(IReadOnlyList<Rectangle> monitors)
     {
-        if (Width is < MinSide or > MaxSide || Height is < MinSide or > MaxSide)
+        if (!SideAccepted(Width) || !SideAccepted(Height))
             return $"a size of {Width} x {Height} is outside {MinSide} to {MaxSide} pixels a side";
         if (Position is not Point p || monitors.Count == 0) return null;
         var window = new Rectangle(p, new Size(Width, Height));

@@ -4,10 +4,50 @@ using System.Text.Json.Serialization;
 
 namespace Ballpark.Desktop;
 
-/// <summary>The window's remembered placement, one small JSON object beside the records, replaced atomically.</summary>
+/// <summary>The window's remembered placement, one small JSON object in the user's state folder, replaced atomically.</summary>
 internal static class WindowStateFile
 {
     public const string FileName = "window.json";
+    private const string GameFolder = "ballpark";
+
+    /// <summary>
+    /// Where desktop conventions keep a program's state: $XDG_STATE_HOME (an absolute path), else ~/.local/state, on
+    /// Linux; the local application-data folder elsewhere. The game's own folder in it holds the file.
+    /// </summary>
+    public static string DefaultPath(Func<string, string?> getenv)
+    {
+        string folder;
+        if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
+        {
+            var xdg = getenv("XDG_STATE_HOME");
+            folder = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
+                ? xdg
+                : Path.Combine(getenv("HOME") ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "state");
+        }
+        else folder = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+        return Path.Combine(folder, GameFolder, FileName);
+    }
+
+    /// <summary>
+    /// Moves a file an earlier version kept at <paramref name="oldPath"/> to <paramref name="path"/>, once, when there is
+    /// none there yet. Returns the file to read now: the new one, or the old one when it could not be moved.
+    /// </summary>
+    public static string Adopt(string oldPath, string path, out string? problem)
+    {
+        problem = null;
+        if (File.Exists(path) || !File.Exists(oldPath) || Path.GetFullPath(oldPath) == Path.GetFullPath(path)) return path;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            File.Move(oldPath, path);
+            return path;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            problem = e.Message;
+            return oldPath;
+        }
+    }
 
     private sealed record Stored(
         [property: JsonPropertyName("width")] int Width,
