@@ -78,6 +78,7 @@ public static class DesktopHost
         };
         if (script != null) script.Screenshot ??= settings.Screenshots.Request;
         int appliedRate = -1, frames = 0;
+        bool focused = true;
         UpdateScreen(game);
         if (game.Scene == null) game.Start();
         while (true)
@@ -92,6 +93,9 @@ public static class DesktopHost
             frame.Clear();
             input.ReadKeys(frame);
             input.ReadGamepads(frame);
+            bool nowFocused = Raylib.IsWindowFocused();
+            frame.FocusLost = focused && !nowFocused;
+            focused = nowFocused;
             script?.BeforeFrame(frame);
             if (script is not { ControlsPointer: true } && feed == null) input.ReadPointer(frame, game.Screen.Height);
             feed?.Invoke(frame);

@@ -27,7 +27,8 @@ internal sealed class EffectPool
         if (players.Count == 0) return;
         foreach (var p in players)
         {
-            if (Raylib.IsSoundPlaying(p)) continue;
+            // A held play waits to be let go; it is not free for another.
+            if (Raylib.IsSoundPlaying(p) || held.Contains(p)) continue;
             Raylib.PlaySound(p);
             return;
         }
@@ -45,6 +46,25 @@ internal sealed class EffectPool
         oldest = (oldest + 1) % players.Count;
         Raylib.StopSound(steal);
         Raylib.PlaySound(steal);
+    }
+
+    private readonly List<Sound> held = new();
+
+    /// <summary>Holds the plays sounding now, or lets the held ones go on.</summary>
+    public void SetPaused(bool paused)
+    {
+        if (paused)
+        {
+            foreach (var p in players)
+                if (Raylib.IsSoundPlaying(p))
+                {
+                    Raylib.PauseSound(p);
+                    held.Add(p);
+                }
+            return;
+        }
+        foreach (var p in held) Raylib.ResumeSound(p);
+        held.Clear();
     }
 
     public void Unload()

@@ -19,5 +19,6 @@ internal sealed class OpeningAudioDevice : IAudioDevice
     public int LoadEffect(AudioClip clip) => Device.LoadEffect(clip);
     public void PlayEffect(int handle) => Device.PlayEffect(handle);
     public void Update(float unscaledDelta) => Device.Update(unscaledDelta);
+    public void SetPaused(bool paused) => Device.SetPaused(paused);
     public void Dispose() => Device.Dispose();
 }

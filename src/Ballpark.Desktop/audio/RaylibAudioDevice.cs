@@ -63,6 +63,13 @@ internal sealed class RaylibAudioDevice : IAudioDevice
         foreach (var v in voices) v.Update();
     }
 
+    public void SetPaused(bool paused)
+    {
+        if (disposed) return;
+        foreach (var v in voices) v.SetPaused(paused);
+        foreach (var e in effects) e.SetPaused(paused);
+    }
+
     internal void Forget(RaylibVoice voice) => voices.Remove(voice);
 
     public void Dispose()

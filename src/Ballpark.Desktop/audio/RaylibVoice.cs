@@ -25,6 +25,7 @@ internal sealed unsafe class RaylibVoice : IVoice
     private bool loop;
     private bool playedAsSound;
     private bool waitingForClip;
+    private bool held;
     private bool disposed;
 
     public RaylibVoice(AudioClip clip, RaylibAudioDevice owner)
@@ -38,7 +39,7 @@ internal sealed unsafe class RaylibVoice : IVoice
         get
         {
             if (disposed) return false;
-            if (waitingForClip) return true;
+            if (waitingForClip || held) return true;
             if (musicActive) return Raylib.IsMusicStreamPlaying(music);
             return HasSound && Raylib.IsSoundPlaying(sound);
         }
@@ -79,6 +80,7 @@ internal sealed unsafe class RaylibVoice : IVoice
     public void Play()
     {
         if (disposed || !owner.IsReady) return;
+        held = false;
         // A sound still being made starts when it is ready, rather than stopping the frame to wait for it.
         waitingForClip = !clip.IsMade;
         if (waitingForClip || clip.Samples.Length == 0) return;
@@ -91,13 +93,30 @@ internal sealed unsafe class RaylibVoice : IVoice
     {
         if (disposed) return;
         waitingForClip = false;
+        held = false;
         StopBoth();
+    }
+
+    /// <summary>Holds the voice where it is while it plays, or lets a held one go on; a held voice still counts as playing.</summary>
+    public void SetPaused(bool paused)
+    {
+        if (disposed) return;
+        if (paused)
+        {
+            if (musicActive && Raylib.IsMusicStreamPlaying(music)) { Raylib.PauseMusicStream(music); held = true; }
+            else if (playedAsSound && HasSound && Raylib.IsSoundPlaying(sound)) { Raylib.PauseSound(sound); held = true; }
+            return;
+        }
+        if (!held) return;
+        held = false;
+        if (musicActive) Raylib.ResumeMusicStream(music);
+        else if (playedAsSound && HasSound) Raylib.ResumeSound(sound);
     }
 
     /// <summary>Keeps a loop's stream fed; a one-shot that was switched to looping while it played starts over as a loop.</summary>
     public void Update()
     {
-        if (disposed) return;
+        if (disposed || held) return;
         if (waitingForClip && clip.IsMade) Play();
         if (musicActive)
         {

@@ -143,6 +143,7 @@ public static class BatterScene
         game.sound = audio;
         game.rewardedAdManager = ads;
         main.AddComponent(game);
+        PauseMenu.Build(scene, game);
         main.AddComponent(new DakyuSoundBinding { flying = () => game.status == MB_GameMain.STATUS.HITTING, contDakyuSePitch = game.contDakyuSePitch });
     }
 

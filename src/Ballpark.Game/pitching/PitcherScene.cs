@@ -130,6 +130,7 @@ public static class PitcherScene
         game.ballPos = releasePoint;
         game.sound = audio;
         game.rewardedAdManager = ads;
+        PauseMenu.Build(scene, game);
         // Last, so the gauge and the marker have started before the controller first hides their panels.
         main.AddComponent(game);
     }

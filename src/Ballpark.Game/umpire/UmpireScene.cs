@@ -192,6 +192,7 @@ public static class UmpireScene
         game.sound = audio;
         game.rewardedAdManager = ads;
         main.AddComponent(game);
+        PauseMenu.Build(scene, game);
         main.AddComponent(new DakyuSoundBinding { flying = () => game.status == MU_GameMain.STATUS.HITTING, contDakyuSePitch = game.contDakyuSePitch });
     }
 

@@ -26,4 +26,10 @@ public interface IAudioDevice : IDisposable
 
     /// <summary>Once per frame: lets voices loop and finish.</summary>
     void Update(float unscaledDelta);
+
+    /// <summary>
+    /// Holds every voice and effect sounding now where it is (a paused game), or lets them go on from there. What is
+    /// played while paused sounds at once: the pause menu's own clicks.
+    /// </summary>
+    void SetPaused(bool paused);
 }

@@ -29,10 +29,26 @@ public sealed class SilentAudioDevice : IAudioDevice
         if (handle >= 0 && handle < effects.Count) PlayedEffects.Add(effects[handle].Name);
     }
 
+    private readonly List<SilentVoice> held = new();
+
+    /// <summary>Held voices keep their place: they neither finish nor advance until let go.</summary>
+    public void SetPaused(bool paused)
+    {
+        if (!paused)
+        {
+            held.Clear();
+            return;
+        }
+        held.Clear();
+        foreach (var v in voices)
+            if (v.IsPlaying) held.Add(v);
+    }
+
     public void Update(float unscaledDelta)
     {
         // Advancing never adds or removes a voice, so the list is walked as it is.
-        for (int i = 0; i < voices.Count; i++) voices[i].Advance(unscaledDelta);
+        for (int i = 0; i < voices.Count; i++)
+            if (!held.Contains(voices[i])) voices[i].Advance(unscaledDelta);
     }
 
     public void Dispose() => voices.Clear();
@@ -70,6 +86,7 @@ public sealed class SilentAudioDevice : IAudioDevice
         {
             IsPlaying = false;
             owner.voices.Remove(this);
+            owner.held.Remove(this);
         }
     }
 }

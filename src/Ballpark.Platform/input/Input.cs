@@ -19,11 +19,15 @@ public sealed class Input
 
     public IEnumerable<string> KeysDown => frame.KeysDown;
 
+    /// <summary>True in the frame in which the window lost the keyboard to another.</summary>
+    public bool FocusLost => frame.FocusLost;
+
     internal void Load(InputFrame source)
     {
         frame.Clear();
         frame.Touches.AddRange(source.Touches);
         foreach (var k in source.KeysDown) frame.KeysDown.Add(k);
         foreach (var k in source.KeysHeld) frame.KeysHeld.Add(k);
+        frame.FocusLost = source.FocusLost;
     }
 }

@@ -7,10 +7,14 @@ public sealed class InputFrame
     public HashSet<string> KeysDown { get; } = new(StringComparer.OrdinalIgnoreCase);
     public HashSet<string> KeysHeld { get; } = new(StringComparer.OrdinalIgnoreCase);
 
+    /// <summary>The window stopped being the one the player types into, this frame.</summary>
+    public bool FocusLost { get; set; }
+
     public void Clear()
     {
         Touches.Clear();
         KeysDown.Clear();
         KeysHeld.Clear();
+        FocusLost = false;
     }
 }

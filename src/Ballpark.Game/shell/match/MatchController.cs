@@ -41,6 +41,9 @@ public abstract class MatchController : Behaviour
     /// <summary>The message band, found when the controller finds its scene parts.</summary>
     protected MessagePanel Message { get; private set; } = null!;
 
+    /// <summary>True from the moment the result screen begins: nothing of the match is left to pause.</summary>
+    public bool ShowsResult { get; internal set; }
+
     /// <summary>True once the current state has run all its steps.</summary>
     protected bool Finished => sequence == StepsDone;
 

@@ -59,6 +59,7 @@ public sealed class ResultScreen
         this.highScore = highScore;
         this.highNumber = highNumber;
         foreach (var o in layout.HiddenAtStart) o.SetActive(false);
+        main.ShowsResult = true;
         Game.Time.TargetFrameRate = AnimatingFrameRate;
     }
 

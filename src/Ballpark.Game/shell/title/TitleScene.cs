@@ -53,7 +53,7 @@ internal static class TitleScene
 
         var audio = SceneAudio.Build(scene, new SceneAudio.Sounds([SoundBank.TitleMusicPath], []));
 
-        DialogSetup.Quit(scene);
+        DialogSetup.Quit(scene).askOnDesktop = true;
         var main = scene.CreateObject("TitleMain");
         var title = new MT_TitleMain { sound = audio };
         var menu = BuildMenu(scene, title);
