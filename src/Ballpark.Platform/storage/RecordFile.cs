@@ -39,6 +39,8 @@ internal static class RecordFile
         }
         // It may have grown since it was looked at.
         if (bytes.Length > MaxBytes) return new(null, $"is larger than {MaxBytes} bytes, far more than records take");
+        // JSON names are decoded only when read, and a name that is not text would throw then: check every byte first.
+        if (!System.Text.Unicode.Utf8.IsValid(bytes)) return new(null, Broken: "it is not valid UTF-8 text");
         try
         {
             var values = new SortedDictionary<string, int>(StringComparer.Ordinal);

@@ -50,17 +50,24 @@ public sealed class RecordStoreTests : IDisposable
         Assert.Equal(3, RecordStore.Open(path, log).GetInt("SOUND"));
     }
 
-    [Theory]
-    [InlineData("not json at all")]
-    [InlineData("")]
-    [InlineData("[1, 2]")]
-    [InlineData("{\"SOUND\": \"loud\"}")]
-    [InlineData("{\"SOUND\": 1.5}")]
-    [InlineData("{\"U_SCORE\": 4000000000}")]
-    [InlineData("{\"SOUND\": 1")]
-    public void ACorruptFileIsKeptAsideLoggedOnceAndTheGameStartsEmpty(string content)
+    /// <summary>Files that are not records: bad JSON, values of the wrong kind, and bytes that are not text at all.</summary>
+    public static TheoryData<byte[]> BrokenFiles()
     {
-        File.WriteAllText(RecordsPath, content);
+        var files = new TheoryData<byte[]>();
+        foreach (var text in new[] { "not json at all", "", "[1, 2]", "{\"SOUND\": \"loud\"}", "{\"SOUND\": 1.5}", "{\"U_SCORE\": 4000000000}", "{\"SOUND\": 1" })
+            files.Add(System.Text.Encoding.UTF8.GetBytes(text));
+        // A key, or a value, that is not valid UTF-8: stray bytes, and an overlong form of "/".
+        files.Add([.. "{\"SOUND\": 0, \""u8, 0xff, 0xfe, 0xc3, .. "\": 1}"u8]);
+        files.Add([.. "{\"SOUND\": 0, \""u8, 0xc0, 0xaf, .. "\": 1}"u8]);
+        files.Add([.. "{\"SOUND\": \""u8, 0xff, .. "\"}"u8]);
+        return files;
+    }
+
+    [Theory]
+    [MemberData(nameof(BrokenFiles))]
+    public void ACorruptFileIsKeptAsideLoggedOnceAndTheGameStartsEmpty(byte[] content)
+    {
+        File.WriteAllBytes(RecordsPath, content);
 
         var store = RecordStore.Open(RecordsPath, log);
         Assert.Empty(store.Values);
@@ -70,12 +77,12 @@ public sealed class RecordStoreTests : IDisposable
         var aside = Assert.Single(FilesBesideTheLock());
         Assert.StartsWith(RecordsPath + ".broken-", aside);
         Assert.Contains(aside, error.Message);
-        Assert.Equal(content, File.ReadAllText(aside));
+        Assert.Equal(content, File.ReadAllBytes(aside));
 
         store.SetInt("SOUND", 1);
         Assert.Equal(1, RecordStore.Open(RecordsPath, log).GetInt("SOUND"));
         Assert.Single(log.Lines);
-        Assert.Equal(content, File.ReadAllText(aside));
+        Assert.Equal(content, File.ReadAllBytes(aside));
     }
 
     [Fact]
