@@ -26,6 +26,9 @@ public sealed record ScriptCommand(ScriptCommandKind Kind, int Line, string Text
 {
     public const float DefaultTimeout = 30f;
 
+    /// <summary>The longest a wait, an until or a drag may ask for: a day of game time, far past any match.</summary>
+    public const float MaxSeconds = 86_400f;
+
     public string Name { get; init; } = "";
     public float Seconds { get; init; }
     public Vector2 From { get; init; }
@@ -64,6 +67,8 @@ public sealed record ScriptCommand(ScriptCommandKind Kind, int Line, string Text
                 return c with { Kind = ScriptCommandKind.Drag, From = Point(args[0], args[1]), To = Point(args[2], args[3]), Seconds = ParseSeconds(args[4], allowZero: true) };
             case "key":
                 Count(args, 1, 1, "key NAME");
+                if (!InputKeys.All.Contains(args[0]))
+                    throw new FormatException($"there is no key \"{args[0]}\" (keys are named like space, escape, return, a, 1, f12, up, pad-a)");
                 return c with { Kind = ScriptCommandKind.Key, Name = args[0].ToLowerInvariant() };
             case "dump":
                 Count(args, 1, 1, "dump texts|buttons|store");
@@ -95,15 +100,18 @@ public sealed record ScriptCommand(ScriptCommandKind Kind, int Line, string Text
 
     private static float Number(string word)
     {
-        if (!float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !float.IsFinite(v))
+        // Read wide, so a number too large for a float is told apart from one that is no number at all.
+        if (!double.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || double.IsNaN(v))
             throw new FormatException($"\"{word}\" is not a number");
-        return v;
+        if (!double.IsFinite(v) || Math.Abs(v) > float.MaxValue) throw new FormatException($"\"{word}\" is out of range");
+        return (float)v;
     }
 
     private static float ParseSeconds(string word, bool allowZero)
     {
         var v = Number(word);
         if (v < 0 || (!allowZero && v == 0)) throw new FormatException($"\"{word}\" is not a {(allowZero ? "non-negative" : "positive")} number of seconds");
+        if (v > MaxSeconds) throw new FormatException($"\"{word}\" seconds is more than the {MaxSeconds:0} a command may last");
         return v;
     }
 

@@ -207,6 +207,14 @@ public sealed class ScriptRunnerTests
     [InlineData("drag 1 2 3 4", "expected drag X1 Y1 X2 Y2 SECONDS")]
     [InlineData("dump everything", "cannot dump \"everything\" (texts, buttons or store)")]
     [InlineData("quit now", "expected quit")]
+    [InlineData("wait 1e39", "\"1e39\" is out of range")]
+    [InlineData("tap 1e39 1", "\"1e39\" is out of range")]
+    [InlineData("wait 1e30", "\"1e30\" seconds is more than the 86400 a command may last")]
+    [InlineData("wait 86401", "\"86401\" seconds is more than the 86400 a command may last")]
+    [InlineData("until Late 1e30", "\"1e30\" seconds is more than the 86400 a command may last")]
+    [InlineData("drag 1 2 3 4 1e9", "\"1e9\" seconds is more than the 86400 a command may last")]
+    [InlineData("wait NaN", "\"NaN\" is not a number")]
+    [InlineData("key nosuchkey", "there is no key \"nosuchkey\" (keys are named like space, escape, return, a, 1, f12, up, pad-a)")]
     public void ABadLineStopsTheScriptBeforeAnythingRuns(string line, string reason)
     {
         using var f = new ScriptFixture();
