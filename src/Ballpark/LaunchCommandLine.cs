@@ -11,7 +11,29 @@ public sealed partial class LaunchCommandLine
     public const int UsageError = 2;
 
     /// <summary>How this checkout starts the game, for hints that name a command one can type.</summary>
-    public const string Command = "dotnet run --project src/Ballpark -c Release --";
+    /// <summary>How the game is started from a checkout of its sources.</summary>
+    public const string SourceCommand = "dotnet run --project src/Ballpark -c Release --";
+
+    /// <summary>How to start the game again the way this run was started, for the hints it prints.</summary>
+    public static string Command => CommandFor(Directory.GetCurrentDirectory(), Environment.ProcessPath, AppContext.BaseDirectory);
+
+    /// <summary>
+    /// From a checkout's root the sources' command; else the build's own program by the path it is reached at from
+    /// <paramref name="folder"/> (the dotnet host with the game's library when the game was started through it).
+    /// </summary>
+    public static string CommandFor(string folder, string? processPath, string buildFolder)
+    {
+        if (File.Exists(Path.Combine(folder, "src", "Ballpark", "Ballpark.csproj"))) return SourceCommand;
+        string program = processPath is not null && Path.GetFileNameWithoutExtension(processPath) == "Ballpark"
+            ? processPath
+            : Path.Combine(buildFolder, "Ballpark.dll");
+        string shown = Path.GetRelativePath(folder, program);
+        // Below the current folder by a short path, else the whole path.
+        if (shown.StartsWith("..", StringComparison.Ordinal)) shown = Path.GetFullPath(program);
+        else if (!shown.Contains(Path.DirectorySeparatorChar) && !Path.IsPathRooted(shown)) shown = "." + Path.DirectorySeparatorChar + shown;
+        if (shown.Contains(' ')) shown = $"\"{shown}\"";
+        return program.EndsWith(".dll", StringComparison.OrdinalIgnoreCase) ? "dotnet " + shown : shown;
+    }
 
     /// <summary>Larger windows than this are taken for a typing error.</summary>
     public const int MaxWindowSide = 16384;
@@ -66,9 +88,13 @@ public sealed partial class LaunchCommandLine
     {
         var line = new LaunchCommandLine();
         var result = line.root.Parse(args);
-        if (result.Errors.Count > 0)
+        // Asking for the help hides the other errors of the line; a bad option beside --help is still reported.
+        var errors = result.Errors.Select(e => e.Message)
+            .Concat(result.Errors.Count == 0 ? result.UnmatchedTokens.Select(t => $"Unrecognized command or argument '{t}'.") : [])
+            .ToList();
+        if (errors.Count > 0)
         {
-            foreach (var e in result.Errors) error.WriteLine($"ballpark: {e.Message}");
+            foreach (var e in errors) error.WriteLine($"ballpark: {e}");
             error.WriteLine(HelpHint);
             return new(null, UsageError);
         }

@@ -93,4 +93,37 @@ public sealed class LaunchCommandLineTests
         foreach (var option in new[] { "--scene", "--headless", "--script", "--autoplay", "--size", "--language", "--platform" })
             Assert.Contains(option, output);
     }
+
+    [Theory]
+    [InlineData("--help", "--nope")]
+    [InlineData("--nope", "--help")]
+    [InlineData("--version", "--nope")]
+    public void AskingForHelpBesideABadOptionStillReportsTheBadOption(string first, string second)
+    {
+        var (parse, _, error) = Parse(first, second);
+        Assert.Equal(LaunchCommandLine.UsageError, parse.ExitCode);
+        Assert.Contains("'--nope'", error);
+    }
+
+    [Fact]
+    public void TheHintsNameTheCommandTheGameWasStartedWith()
+    {
+        var root = Directory.CreateTempSubdirectory("ballpark-hint-").FullName;
+        try
+        {
+            var build = Path.Combine(root, "build");
+            Directory.CreateDirectory(Path.Combine(root, "src", "Ballpark"));
+            File.WriteAllText(Path.Combine(root, "src", "Ballpark", "Ballpark.csproj"), "");
+            var program = Path.Combine(build, "Ballpark");
+            var dotnet = Path.Combine(root, "sdk", "dotnet");
+            Assert.Equal(LaunchCommandLine.SourceCommand, LaunchCommandLine.CommandFor(root, program, build));
+            Assert.Equal("./Ballpark", LaunchCommandLine.CommandFor(build, program, build));
+            Assert.Equal("dotnet ./Ballpark.dll", LaunchCommandLine.CommandFor(build, dotnet, build));
+            Assert.Equal(program, LaunchCommandLine.CommandFor(Path.Combine(root, "src"), program, build));
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
 }
