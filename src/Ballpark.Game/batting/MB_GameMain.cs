@@ -201,8 +201,8 @@ public sealed partial class MB_GameMain : MatchController<MB_GameMain.STATUS>, I
         hittingFlag = strikeFlag = foulFlag = hitFlag = homerunFlag = false;
         score = level = strikeCount = runnerCount = salary = star = foul = outCount = hr = hit = 0;
         levelUpFlag = true;
-        highScore = Game.Store.GetInt(RecordKeys.BatterScore);
-        highNumber = Game.Store.GetInt(RecordKeys.BatterNumber);
+        highScore = RecordKeys.ReadBest(Game.Store, RecordKeys.BatterScore);
+        highNumber = RecordKeys.ReadBest(Game.Store, RecordKeys.BatterNumber);
         CameraChange(View.Batting);
         result = new ResultScreen(this, ResultLayout(), ResultRules, Fade, rewardedAdManager);
         BeginMatch(() => GameStart(true, false, false));

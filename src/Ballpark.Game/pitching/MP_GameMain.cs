@@ -208,8 +208,8 @@ public sealed partial class MP_GameMain : MatchController<MP_GameMain.STATUS>, I
         foulFlag = homerunFlag = false;
         niceBallCount = badBallCount = outCount = foulCount = 0;
         star = salary = 0;
-        highScore = Game.Store.GetInt(RecordKeys.PitcherScore);
-        highNumber = Game.Store.GetInt(RecordKeys.PitcherNumber);
+        highScore = RecordKeys.ReadBest(Game.Store, RecordKeys.PitcherScore);
+        highNumber = RecordKeys.ReadBest(Game.Store, RecordKeys.PitcherNumber);
         result = new ResultScreen(this, ResultLayouts.FromLabels(resultText, UI[UiPanel.Next]), ResultRules, Fade, rewardedAdManager);
         BeginMatch(() => GameStart(true, false, false));
     }

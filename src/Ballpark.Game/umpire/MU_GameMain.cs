@@ -195,8 +195,8 @@ public sealed partial class MU_GameMain : MatchController<MU_GameMain.STATUS>, I
         outCount = strikeCount = hittingCount = ballCount = 0;
         BallRecord = new Vector3[RECORD_COUNT];
         BallRotate = new Quaternion[RECORD_COUNT];
-        highScore = Game.Store.GetInt(RecordKeys.UmpireScore);
-        highNumber = Game.Store.GetInt(RecordKeys.UmpireNumber);
+        highScore = RecordKeys.ReadBest(Game.Store, RecordKeys.UmpireScore);
+        highNumber = RecordKeys.ReadBest(Game.Store, RecordKeys.UmpireNumber);
         for (int i = 0; i < cam.Length; i++) cam[i].Enabled = i == View.Umpire;
         result = new ResultScreen(this, ResultLayouts.FromLabels(resultText, UI[UiPanel.Next]), ResultRules, Fade, rewardedAdManager);
         BeginMatch(() => GameStart(true, false, false));

@@ -31,6 +31,21 @@ public sealed partial class ResultMoneyTests
         Assert.NotEqual("$ 000,000", h.Text(MoneyPath));
     }
 
+    [Fact]
+    public void ABestStoredOutOfRangeIsBeatenOnlyByWhatAMatchCanEarnAndNeverRaised()
+    {
+        using var h = new SceneHarness(BallparkGame.SceneUmpire, records: s =>
+        {
+            s.SetInt(RecordKeys.UmpireScore, int.MaxValue);
+            s.SetInt(RecordKeys.UmpireNumber, -5);
+        });
+        h.Seconds(OpeningUnderway);
+        EndMatch(h, BallparkGame.SceneUmpire);
+        h.Until(() => h.One<MU_GameMain>().sequence == MatchController.StepsDone, 10, "the final figures");
+        Assert.Equal(int.MaxValue, h.Record(RecordKeys.UmpireScore));
+        Assert.Equal(5, h.Record(RecordKeys.UmpireNumber));
+    }
+
     private static void EndMatch(SceneHarness h, string scene)
     {
         switch (scene)

@@ -48,6 +48,23 @@ public sealed class TitleSceneTests
     }
 
     [Fact]
+    public void StoredRecordsOutOfRangeShowAsTheNearestAGameCanEarnAndStayOnDisk()
+    {
+        using var t = Title(s =>
+        {
+            s.SetInt("U_SCORE", int.MaxValue);
+            s.SetInt("U_NUM", int.MaxValue);
+            s.SetInt("B_SCORE", int.MinValue);
+            s.SetInt("B_NUM", -5);
+            s.SetInt("P_SCORE", -1);
+            s.SetInt("P_NUM", 100_000);
+        });
+        Assert.Equal(new[] { "$ 99,999,999", "GOOD CALL  99999", "$ 0", "HOMERUN  0", "$ 0", "NICE BALL  99999" },
+            TitleMain(t).scoreText.Select(l => l.Text));
+        Assert.Equal(int.MaxValue, t.Record("U_SCORE"));
+    }
+
+    [Fact]
     public void TheSoundButtonCyclesTheFlagAndMusicAndEffectsFollowIt()
     {
         using var t = Title();

@@ -1,3 +1,5 @@
+using Ballpark.Platform;
+
 namespace Ballpark.Game;
 
 /// <summary>The keys of the record store; every value is an integer and a key never written reads as 0.</summary>
@@ -16,4 +18,16 @@ public static class RecordKeys
 
     /// <summary>The bests: written only when beaten, so of two games' values the greater is the record.</summary>
     public static readonly string[] Bests = TitleOrder;
+
+    /// <summary>More of anything than a match ever counts: a stored count past it was not written by a game.</summary>
+    public const int MaxCount = 99_999;
+
+    private static readonly HashSet<string> Scores = [UmpireScore, BatterScore, PitcherScore];
+
+    /// <summary>
+    /// A stored best as the game can have earned it: money from 0 to the cap, counts from 0 to <see cref="MaxCount"/>.
+    /// A value edited out of range reads as the nearest one, so it shows rightly and a match beats it only by earning more.
+    /// </summary>
+    public static int ReadBest(RecordStore store, string key) =>
+        Math.Clamp(store.GetInt(key), 0, Scores.Contains(key) ? Money.Cap : MaxCount);
 }

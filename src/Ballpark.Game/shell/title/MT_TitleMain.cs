@@ -46,7 +46,7 @@ public sealed class MT_TitleMain : Behaviour
     protected override void Start()
     {
         ShowPanels(panel0: true, panel1: false, panel2: true);
-        for (int i = 0; i < 6; i++) scoreVal[i] = Game.Store.GetInt(RecordKeys.TitleOrder[i]);
+        for (int i = 0; i < 6; i++) scoreVal[i] = RecordKeys.ReadBest(Game.Store, RecordKeys.TitleOrder[i]);
         for (int i = 0; i < 6 && i < scoreText.Length; i++)
             scoreText[i].Text = i % 2 == 0 ? SalaryText.FormatForTitle(scoreVal[i]) : CountLabels[i / 2] + scoreVal[i];
         SetSoundFlag();
