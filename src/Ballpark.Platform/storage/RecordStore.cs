@@ -122,6 +122,14 @@ public sealed class RecordStore
     {
         try { return RecordLock.TryAcquire(FilePath!, LockWait); }
         catch (UnauthorizedAccessException) { return null; }
+        catch (IOException e)
+        {
+            // A lock that cannot be used (something else in its place, a read-only disk) must not hide records that can
+            // be read: read them, and say now that new ones cannot be kept.
+            WarnUnwritable(e.Message);
+            IsPersistent = false;
+            return null;
+        }
     }
 
     /// <summary>What is on disk now; empty when there is no file or it was broken and set aside; null when refused.</summary>

@@ -315,4 +315,22 @@ public sealed class RecordStoreTests : IDisposable
         var env = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = xdg, ["HOME"] = home };
         Assert.Equal(expected, RecordStore.DefaultPath(n => env.GetValueOrDefault(n)));
     }
+
+    [Fact]
+    public void AnUnusableLockStillLetsTheRecordsBeReadAndSaysOnceThatNewOnesWillNotBeKept()
+    {
+        File.WriteAllText(RecordsPath, "{\"SOUND\": 2, \"U_SCORE\": 1250000}");
+        Directory.CreateDirectory(RecordsPath + ".lock");
+
+        var store = RecordStore.Open(RecordsPath, log);
+        Assert.Equal(1_250_000, store.GetInt("U_SCORE"));
+        Assert.Equal(2, store.GetInt("SOUND"));
+        Assert.False(store.IsPersistent);
+        store.SetInt("SOUND", 3);
+        Assert.Equal(3, store.GetInt("SOUND"));
+        var warning = Assert.Single(log.Lines);
+        Assert.Equal(LogLevel.Warning, warning.Level);
+        Assert.Contains("records will not be kept", warning.Message);
+        Assert.Equal("{\"SOUND\": 2, \"U_SCORE\": 1250000}", File.ReadAllText(RecordsPath));
+    }
 }
