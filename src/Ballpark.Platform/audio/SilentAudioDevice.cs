@@ -8,8 +8,8 @@ public sealed class SilentAudioDevice : IAudioDevice
 
     public bool IsReady => false;
 
-    /// <summary>The effects played, by clip name, in order (for tests and logs).</summary>
-    public List<string> PlayedEffects { get; } = new();
+    /// <summary>The effects played last, by clip name, in order (for tests and logs).</summary>
+    public RecentLog<string> PlayedEffects { get; } = new();
 
     public IVoice CreateVoice(AudioClip clip)
     {

@@ -9,8 +9,8 @@ public sealed class SoundEffectPlayer
 
     internal SoundEffectPlayer(GameContext game) => this.game = game;
 
-    /// <summary>Asset paths played, in order: what a test or a log reads to know which effect sounded.</summary>
-    public List<string> Played { get; } = new();
+    /// <summary>The asset paths played last, in order: what a test or a log reads to know which effect sounded.</summary>
+    public RecentLog<string> Played { get; } = new();
 
     /// <summary>Loads the sound at an asset path such as "SE/click.wav". A missing asset gives a handle that plays silence.</summary>
     public int Load(string assetPath)
