@@ -15,6 +15,8 @@ public static class DesktopHost
     public static string DefaultWindowStatePath(Func<string, string?> getenv) => WindowStateFile.DefaultPath(getenv);
 
     private const string FullscreenKey = "f11";
+    private const string WideViewKey = "v";
+    private const string WideViewHint = "V: wide view";
     private const string ScreenshotKey = "f12";
 
     /// <summary>Whether a window can be opened here; raylib would crash the process otherwise.</summary>
@@ -51,6 +53,7 @@ public static class DesktopHost
         WindowIcon.Apply();
         Raylib.SetWindowMinSize(1, 1);
         var window = WindowKeeper.Place(settings, game.Log);
+        game.Screen.WideView = window.WideView;
         try
         {
             using var renderer = new FrameRenderer(game.Log, text);
@@ -100,6 +103,7 @@ public static class DesktopHost
             if (script is not { ControlsPointer: true } && feed == null) input.ReadPointer(frame, game.Screen.Height);
             feed?.Invoke(frame);
             if (frame.KeysDown.Contains(FullscreenKey)) window.ToggleFullscreen();
+            if (frame.KeysDown.Contains(WideViewKey)) window.WideView = game.Screen.WideView = !game.Screen.WideView;
             var shot = frame.KeysDown.Contains(ScreenshotKey) ? shots.NextPath() : null;
 
             Raylib.BeginDrawing();
@@ -115,7 +119,8 @@ public static class DesktopHost
                     bool saved = shot != null && shots.Save(renderer, shot, game.Screen.Width, game.Screen.Height);
                     note.Show(ScreenNote.ForScreenshot(saved ? shot : null, Environment.GetEnvironmentVariable("HOME")), Raylib.GetTime());
                 }
-                // After every picture is taken, so the note is never in one.
+                // After every picture is taken, so the window's own lines are never in one.
+                if (!game.Screen.WideView) renderer.DrawBarHint(WideViewHint, game.Screen.Width, game.Screen.Height);
                 if (note.Current(Raylib.GetTime()) is string line) renderer.DrawNote(line, game.Screen.Width, game.Screen.Height);
                 if (done && settings.ScreenshotPath != null) renderer.Save(settings.ScreenshotPath, game.Screen.Width, game.Screen.Height);
             }

@@ -13,7 +13,7 @@ public sealed class WindowStateFileTests : IDisposable
     public void APlacementComesBackAsWrittenAndLeavesNoTemporaryFile()
     {
         File.WriteAllText(PathOf, "{\"width\": 1, \"height\": 1}");
-        var placement = new WindowPlacement(800, 600, new Point(-120, 45), true);
+        var placement = new WindowPlacement(800, 600, new Point(-120, 45), true, WideView: true);
         Assert.Null(WindowStateFile.Write(PathOf, placement));
         Assert.Equal(placement, WindowStateFile.Read(PathOf, out var problem));
         Assert.Null(problem);

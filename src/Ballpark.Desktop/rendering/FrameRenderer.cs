@@ -58,6 +58,22 @@ internal sealed unsafe class FrameRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
+    private const float HintHeightShare = 0.02f, HintMinimumSize = 12f, HintMaximumSize = 20f, HintMinimumBar = 80f;
+    private static readonly Platform.Color HintColour = new(1, 1, 1, 0.55f);
+
+    /// <summary>A small line low in the bar right of the portrait picture, where the window has bars wide enough for it.</summary>
+    public void DrawBarHint(string hint, int width, int height)
+    {
+        float bar = (width - height * PortraitShare) / 2;
+        if (bar < HintMinimumBar) return;
+        float size = Math.Clamp(height * HintHeightShare, HintMinimumSize, HintMaximumSize);
+        float pad = size;
+        Rlgl.DisableBackfaceCulling();
+        text.Draw(hint, new ScreenRect(width - bar + pad, height - 3 * size, bar - 2 * pad, 2 * size), size, HintColour, TextAlign.MiddleCenter, outline: false);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
     /// <summary>Writes what has been drawn so far this frame to an image file, creating its folder.</summary>
     public bool Save(string path, int width, int height)
     {

@@ -50,7 +50,14 @@ internal sealed class WindowKeeper
         if (Raylib.IsWindowFullscreen() || Raylib.IsWindowMinimized() || Raylib.IsWindowMaximized()) return;
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         if (!WindowPlacement.SideAccepted(width) || !WindowPlacement.SideAccepted(height)) return;
-        windowed = new WindowPlacement(width, height, CurrentPosition(), false);
+        windowed = new WindowPlacement(width, height, CurrentPosition(), false, windowed.WideView);
+    }
+
+    /// <summary>Whether the picture is the wide view, as remembered and as the player last chose.</summary>
+    public bool WideView
+    {
+        get => windowed.WideView;
+        set => windowed = windowed with { WideView = value };
     }
 
     public void ToggleFullscreen()

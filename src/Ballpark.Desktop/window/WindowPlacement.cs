@@ -2,8 +2,11 @@ using System.Drawing;
 
 namespace Ballpark.Desktop;
 
-/// <summary>The window's size and top-left corner in screen coordinates while windowed, and whether it is fullscreen; no position lets the system place it.</summary>
-internal readonly record struct WindowPlacement(int Width, int Height, Point? Position, bool Fullscreen)
+/// <summary>
+/// The window's size and top-left corner in screen coordinates while windowed, whether it is fullscreen, and whether
+/// its picture is the wide view; no position lets the system place it.
+/// </summary>
+internal readonly record struct WindowPlacement(int Width, int Height, Point? Position, bool Fullscreen, bool WideView = false)
 {
     /// <summary>Sides outside this range are taken for a broken file, not a window anyone chose.</summary>
     public const int MinSide = 32, MaxSide = 16384;

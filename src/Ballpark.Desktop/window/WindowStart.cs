@@ -16,7 +16,7 @@ internal static class WindowStart
         // Monitors unknown: the size is safe to keep, a position might not be.
         if (monitors.Count == 0) memory = memory with { Position = null };
         // A size on the command line asks for that window; --fullscreen alone keeps the remembered one to come back to.
-        if (settings.SizeGiven) return asked with { Position = memory.Position };
+        if (settings.SizeGiven) return asked with { Position = memory.Position, WideView = memory.WideView };
         return memory with { Fullscreen = memory.Fullscreen || settings.Fullscreen };
     }
 }

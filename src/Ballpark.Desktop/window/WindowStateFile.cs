@@ -54,7 +54,8 @@ internal static class WindowStateFile
         [property: JsonPropertyName("height")] int Height,
         [property: JsonPropertyName("x")] int? X = null,
         [property: JsonPropertyName("y")] int? Y = null,
-        [property: JsonPropertyName("fullscreen")] bool Fullscreen = false);
+        [property: JsonPropertyName("fullscreen")] bool Fullscreen = false,
+        [property: JsonPropertyName("wideView")] bool WideView = false);
 
     private static readonly JsonSerializerOptions Options = new()
     {
@@ -77,7 +78,7 @@ internal static class WindowStateFile
                 return null;
             }
             Point? position = stored is { X: int x, Y: int y } ? new Point(x, y) : null;
-            return new WindowPlacement(stored.Width, stored.Height, position, stored.Fullscreen);
+            return new WindowPlacement(stored.Width, stored.Height, position, stored.Fullscreen, stored.WideView);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
@@ -89,7 +90,7 @@ internal static class WindowStateFile
     /// <summary>Replaces <paramref name="path"/> through a temporary file in its folder; returns why it failed, or null.</summary>
     public static string? Write(string path, WindowPlacement placement)
     {
-        var stored = new Stored(placement.Width, placement.Height, placement.Position?.X, placement.Position?.Y, placement.Fullscreen);
+        var stored = new Stored(placement.Width, placement.Height, placement.Position?.X, placement.Position?.Y, placement.Fullscreen, placement.WideView);
         string? temporary = null;
         try
         {

@@ -12,4 +12,10 @@ public sealed class ScreenInfo
 
     /// <summary>True while the host reports no drawing area at all (a minimised window): shapes measured now mean nothing.</summary>
     public bool IsEmpty => emptyWidth || emptyHeight;
+
+    /// <summary>
+    /// The desktop's wide view: the 3D picture fills the whole window with the design's vertical field of view, where
+    /// by default it keeps the design's portrait shape with bars beside it. Panels stay in the design's column either way.
+    /// </summary>
+    public bool WideView { get; set; }
 }

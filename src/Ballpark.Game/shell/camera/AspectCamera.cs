@@ -47,9 +47,11 @@ public sealed class AspectCamera : Behaviour
         UpdateScreenRate();
     }
 
+    private bool shownWide;
+
     protected override void Update()
     {
-        if (IsChangeAspect()) return;
+        if (IsChangeAspect() && shownWide == Game.Screen.WideView) return;
         UpdateScreenRate();
         _camera.ResetAspect();
     }
@@ -70,19 +72,30 @@ public sealed class AspectCamera : Behaviour
         });
     }
 
-    /// <summary>True while the camera's picture has exactly its intended shape.</summary>
-    public bool IsChangeAspect() => _camera.Aspect == aspectRate;
+    /// <summary>True while the camera's picture has exactly its intended shape (in the wide view, the window's).</summary>
+    public bool IsChangeAspect() => _camera.Aspect == (shownWide ? WideAspect() : aspectRate);
+
+    private float WideAspect()
+    {
+        var r = Viewport(Game.Screen.Width, Game.Screen.Height, wide: true);
+        return r.Width * Game.Screen.Width / (r.Height * Game.Screen.Height);
+    }
 
     public void UpdateScreenRate()
     {
         // A minimised window keeps the last picture's place.
-        if (!Game.Screen.IsEmpty) lastGood = Viewport(Game.Screen.Width, Game.Screen.Height);
+        shownWide = Game.Screen.WideView;
+        if (!Game.Screen.IsEmpty) lastGood = Viewport(Game.Screen.Width, Game.Screen.Height, shownWide);
         _camera.Rect = lastGood;
     }
 
-    /// <summary>The viewport, in fractions of a <paramref name="sw"/> × <paramref name="sh"/> screen, origin bottom-left.</summary>
-    public ViewportRect Viewport(int sw, int sh)
+    /// <summary>
+    /// The viewport, in fractions of a <paramref name="sw"/> × <paramref name="sh"/> screen, origin bottom-left. The
+    /// wide view gives the whole window (a half of it to each replay view), the field of view staying vertical.
+    /// </summary>
+    public ViewportRect Viewport(int sw, int sh, bool wide = false)
     {
+        if (wide) return cameraSplitFlag ? new ViewportRect(0, splitTop ? 0.5f : 0, 1, 0.5f) : ViewportRect.Full;
         float now = (float)sh / sw;
         if (cameraSplitFlag) return SplitViewport(sw, sh, now);
         float portrait = aspect.Y / aspect.X;
