@@ -49,7 +49,7 @@ internal static class WindowStateFile
         }
     }
 
-    private sealed record Stored(
+    internal sealed record Stored(
         [property: JsonPropertyName("width")] int Width,
         [property: JsonPropertyName("height")] int Height,
         [property: JsonPropertyName("x")] int? X = null,
@@ -57,12 +57,6 @@ internal static class WindowStateFile
         [property: JsonPropertyName("fullscreen")] bool Fullscreen = false,
         [property: JsonPropertyName("wideView")] bool WideView = false);
 
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        WriteIndented = true,
-        RespectRequiredConstructorParameters = true,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Skip,
-    };
 
     /// <summary>The placement in <paramref name="path"/>; null with no problem when there is no file, null with the reason when it cannot be used.</summary>
     public static WindowPlacement? Read(string path, out string? problem)
@@ -71,7 +65,7 @@ internal static class WindowStateFile
         if (!File.Exists(path)) return null;
         try
         {
-            var stored = JsonSerializer.Deserialize<Stored>(File.ReadAllText(path), Options);
+            var stored = JsonSerializer.Deserialize(File.ReadAllText(path), WindowStateJson.Default.Stored);
             if (stored is null)
             {
                 problem = "it holds no settings";
@@ -99,7 +93,7 @@ internal static class WindowStateFile
             temporary = Path.Combine(folder, $".{FileName}.{Guid.NewGuid():N}.tmp");
             using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write))
             {
-                JsonSerializer.Serialize(stream, stored, Options);
+                JsonSerializer.Serialize(stream, stored, WindowStateJson.Default.Stored);
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temporary, path, overwrite: true);
@@ -118,3 +112,8 @@ internal static class WindowStateFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 }
+
+/// <summary>The window file's JSON, generated when the game is built, so a trimmed build reads and writes it too.</summary>
+[JsonSourceGenerationOptions(WriteIndented = true, RespectRequiredConstructorParameters = true, UnmappedMemberHandling = JsonUnmappedMemberHandling.Skip)]
+[JsonSerializable(typeof(WindowStateFile.Stored))]
+internal sealed partial class WindowStateJson : JsonSerializerContext;

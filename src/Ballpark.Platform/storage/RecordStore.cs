@@ -199,7 +199,7 @@ public sealed class RecordStore
             foreach (var (key, value) in unsaved)
                 disk[key] = greatestWins.Contains(key) && disk.TryGetValue(key, out var onDisk) ? Math.Max(onDisk, value) : value;
             tmp = RecordLeftovers.TemporaryName(FilePath!);
-            var bytes = JsonSerializer.SerializeToUtf8Bytes(disk, new JsonSerializerOptions { WriteIndented = true });
+            var bytes = JsonSerializer.SerializeToUtf8Bytes(disk, RecordJson.Default.SortedDictionaryStringInt32);
             using (var fs = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 fs.Write(bytes);
@@ -225,3 +225,8 @@ public sealed class RecordStore
         log.Warning($"Records cannot be written to {Path} ({why}); the game plays on, but records will not be kept.");
     }
 }
+
+/// <summary>The record file's JSON, generated when the game is built, so a trimmed build writes it too.</summary>
+[System.Text.Json.Serialization.JsonSourceGenerationOptions(WriteIndented = true)]
+[System.Text.Json.Serialization.JsonSerializable(typeof(SortedDictionary<string, int>))]
+internal sealed partial class RecordJson : System.Text.Json.Serialization.JsonSerializerContext;
