@@ -11,7 +11,6 @@ public static class ScriptFile
     /// <summary>A script of a thousand lines is a few tens of kilobytes; nothing a person writes comes near this.</summary>
     public const long MaxBytes = 1 << 20;
 
-    private const int ReadChunkBytes = 64 * 1024;
     /// <summary>What a shell's process substitution (/dev/fd/N) resolves to: a pipe already joined to its writer.</summary>
     private const string AnonymousPipePrefix = "pipe:";
 
@@ -35,7 +34,7 @@ public static class ScriptFile
                 return null;
             }
             // Reads to the end, so a pipe (a shell's <(...)) works as well as a file, but never past the limit.
-            using (var stream = File.OpenRead(path)) bytes = ReadAtMost(stream, MaxBytes + 1);
+            using (var stream = File.OpenRead(path)) bytes = FileProbe.ReadAtMost(stream, MaxBytes + 1);
             if (bytes.Length > MaxBytes)
             {
                 error = $"is longer than {MaxBytes} bytes, more than any script needs";
@@ -85,14 +84,6 @@ public static class ScriptFile
         catch (IOException) { return false; }
     }
 
-    private static byte[] ReadAtMost(Stream stream, long limit)
-    {
-        using var buffer = new MemoryStream();
-        var chunk = new byte[ReadChunkBytes];
-        int n;
-        while (buffer.Length < limit && (n = stream.Read(chunk, 0, (int)Math.Min(chunk.Length, limit - buffer.Length))) > 0) buffer.Write(chunk, 0, n);
-        return buffer.ToArray();
-    }
 
     private static string FirstBadLine(ReadOnlySpan<byte> text)
     {

@@ -92,6 +92,18 @@ internal static class FileProbe
         return new(kind, size);
     }
 
+    private const int ReadChunkBytes = 64 * 1024;
+
+    /// <summary>Reads a stream to its end but never past <paramref name="limit"/> bytes, so an endless one cannot fill memory.</summary>
+    public static byte[] ReadAtMost(Stream stream, long limit)
+    {
+        using var buffer = new MemoryStream();
+        var chunk = new byte[ReadChunkBytes];
+        int n;
+        while (buffer.Length < limit && (n = stream.Read(chunk, 0, (int)Math.Min(chunk.Length, limit - buffer.Length))) > 0) buffer.Write(chunk, 0, n);
+        return buffer.ToArray();
+    }
+
     public static string Describe(FileKind kind) => kind switch
     {
         FileKind.Directory => "a folder",

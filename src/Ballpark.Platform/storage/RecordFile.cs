@@ -17,7 +17,6 @@ internal static class RecordFile
     /// <summary>A record file is a few hundred bytes: anything past this is not ours.</summary>
     public const long MaxBytes = 1 << 20;
 
-    private const int ReadChunkBytes = 64 * 1024;
 
     /// <summary>Why the game must not read or replace what is at the path, or null when it may.</summary>
     public static string? Refusal(FileStatus status) => status switch
@@ -35,7 +34,7 @@ internal static class RecordFile
         {
             if (stream == null) return status.Kind == FileKind.Missing ? RecordFileRead.Empty : new(null, Refusal(status));
             if (Refusal(status) is string why) return new(null, why);
-            bytes = ReadAtMost(stream, MaxBytes + 1);
+            bytes = FileProbe.ReadAtMost(stream, MaxBytes + 1);
         }
         // It may have grown since it was looked at.
         if (bytes.Length > MaxBytes) return new(null, $"is larger than {MaxBytes} bytes, far more than records take");
@@ -60,12 +59,4 @@ internal static class RecordFile
         }
     }
 
-    private static byte[] ReadAtMost(Stream stream, long limit)
-    {
-        using var buffer = new MemoryStream();
-        var chunk = new byte[ReadChunkBytes];
-        int n;
-        while (buffer.Length < limit && (n = stream.Read(chunk, 0, (int)Math.Min(chunk.Length, limit - buffer.Length))) > 0) buffer.Write(chunk, 0, n);
-        return buffer.ToArray();
-    }
 }
