@@ -88,7 +88,12 @@ public static class BatterScene
     private static readonly Color SwingColor = new(0.82f, 0.16f, 0.14f, 0.95f);
     private static readonly Vector2 BackToTitleButtonTop = new(-205, 124), BackToTitleButtonSize = new(110, 44);
     private static readonly Color BoardColor = CountBoard.BoardColour;
-    private const float MessageCentreY = 380;
+    // The level banner sits where the message band does, over the stands between the top boards and the pitcher; the
+    // pitch types stand beneath both, down the right edge beside the pitch's line.
+    private static readonly Vector2 LevelBannerSize = new(500, 140);
+    private const int LevelBannerFont = 72, LevelBannerPitchesFont = 24;
+    private const float LevelBannerMainShare = 0.68f;
+    private static readonly Vector2 PitchTypesTop = new(205, 340), PitchTypesSize = new(124, 200);
 
     public static void Build(Scene scene)
     {
@@ -261,9 +266,9 @@ public static class BatterScene
     private static SceneObject[] Panels(Scene scene, MB_GameMain game, MB_ContBatter batterDriver)
     {
         var ui = new SceneObject[MB_GameMain.UiPanel.Count];
-        var hud = Canvas(scene, "Hud", 0);
+        var hud = Canvas(scene, "Hud");
 
-        ui[MB_GameMain.UiPanel.Message] = MatchPanels.Message(scene, hud, MessageCentreY, MessageColours.Play);
+        ui[MB_GameMain.UiPanel.Message] = MatchPanels.Message(scene, hud, MB_GameMain.MessageCentre.Y);
         ui[MB_GameMain.UiPanel.CountBoard] = CountBoard.CountOnly(scene, hud, "CountBoard", new Vector2(-190, 14),
                                                                    [CountBoard.Strikes(MB_GameMain.StrikeLamps), CountBoard.Outs(MB_GameMain.OutLamps)]);
         var bases = CountBoard.Board(scene, hud, "BaseBoard", new Vector2(190, 14), new Vector2(140, 96));
@@ -278,19 +283,15 @@ public static class BatterScene
         ui[MB_GameMain.UiPanel.Scoreboard] = scoreText;
 
         // The level and the six pitch types down the right edge; the controller greys the ones the level does not throw.
-        var types = Panel(scene, hud, "PitchTypes", new Vector2(205, 140), new Vector2(124, 200), BoardColor);
+        var types = Panel(scene, hud, "PitchTypes", PitchTypesTop, PitchTypesSize, BoardColor);
         types.RaycastTarget = false;
         ui[MB_GameMain.UiPanel.LevelLabel] = Label(scene, types.Object, "Level", MB_GameMain.LevelText(0), 30, new Vector2(0, 6), new Vector2(120, 40), Gold).Object;
         for (int i = 0; i < MB_GameMain.Pitch.Count; i++)
             ui[MB_GameMain.UiPanel.FirstPitchType + i] =
                 Label(scene, types.Object, "PitchType" + i, PitchTypeNames[i], 17, new Vector2(0, 50 + i * 24), new Vector2(120, 24), LampRow.Unlit).Object;
 
-        var banner = Panel(scene, hud, "LevelBanner", new Vector2(0, 250), new Vector2(470, 210), Navy);
-        banner.RaycastTarget = false;
-        Label(scene, banner.Object, MB_GameMain.TextName, MB_GameMain.LevelText(0), 84, new Vector2(0, 18), new Vector2(460, 110), Gold);
-        Label(scene, banner.Object, MB_GameMain.BannerPitchesName, "", 24, new Vector2(0, 140), new Vector2(460, 50), Cream);
-        banner.Object.SetActive(false);
-        ui[MB_GameMain.UiPanel.LevelBanner] = banner.Object;
+        ui[MB_GameMain.UiPanel.LevelBanner] = Banner.TwoLines(scene, hud, "LevelBanner", MB_GameMain.MessageCentre, LevelBannerSize, MessageColours.Neutral,
+                                                              LevelBannerFont, MB_GameMain.BannerPitchesName, LevelBannerPitchesFont, LevelBannerMainShare);
 
         var pitching = Rect(scene, hud, "PitchingPanel", new Vector2(0, 790), new Vector2(540, 160));
         var swing = Button(scene, pitching, MB_GameMain.SwingButtonName, new Vector2(0, 8), new Vector2(320, 112), SwingColor, "SWING", 54);

@@ -61,7 +61,7 @@ public sealed partial class MB_GameMain
                             level = MaxLevel;
                         }
                         else Message.Text = "LEVEL UP!!";
-                        Message.Colour = MessageColours.Announce;
+                        Message.Colour = MessageColours.Good;
                         baseLamps.GreyAll();
                         Next(MessageHoldStep);
                     }
@@ -76,7 +76,7 @@ public sealed partial class MB_GameMain
 
     private void Foul()
     {
-        ShowMessage("FOUL", MessageColours.Play);
+        ShowMessage("FOUL", MessageColours.Neutral);
         // A foul never makes the third strike.
         if (strikeCount != StrikesForOut - 1)
         {
@@ -90,7 +90,7 @@ public sealed partial class MB_GameMain
 
     private void BaseHit()
     {
-        ShowMessage("HIT!", MessageColours.Play);
+        ShowMessage("HIT!", MessageColours.Good);
         strikeCount = 0;
         hit += 1;
         if (runnerCount == BasesFull)
@@ -114,7 +114,7 @@ public sealed partial class MB_GameMain
 
     private void Homerun()
     {
-        ShowMessage("HOME RUN!!", MessageColours.Play);
+        ShowMessage("HOME RUN!!", MessageColours.Good);
         strikeCount = 0;
         levelUpFlag = true;
         Next(RunsStep);
@@ -145,7 +145,7 @@ public sealed partial class MB_GameMain
             shadow!.SetActive(false);
             strikeCount += 1;
             bool strikeOut = strikeCount == StrikesForOut;
-            Message.Show(strikeOut ? "STRIKE OUT!!" : "STRIKE!!", MessageColours.Play);
+            ShowMessage(strikeOut ? "STRIKE OUT!!" : "STRIKE!!", MessageColours.Bad);
             if (strikeOut)
             {
                 PlaySe(SE_BADCROWD);
@@ -174,7 +174,7 @@ public sealed partial class MB_GameMain
                     outCount += 1;
                     if (outCount == OutsForGameSet)
                     {
-                        Message.Colour = MessageColours.Announce;
+                        Message.Colour = MessageColours.Neutral;
                         Message.Text = "GAME SET";
                         PlayVoice(Voice.GameSet);
                     }

@@ -106,6 +106,12 @@ public sealed partial class MB_GameMain : MatchController<MB_GameMain.STATUS>, I
     public const string BannerPitchesName = "Pitches";
     public const float ShadowHeight = 38f;
 
+    /// <summary>
+    /// Where the banners stand, in design pixels below the top of the HUD: in the batting view over the stands, between
+    /// the top boards and the pitcher; over a batted ball in the sky, above its flight and the batter's follow-through.
+    /// </summary>
+    public static readonly Vector2 MessageCentre = new(0, 240);
+
     public const int SE_THROW1 = SoundBank.ThrowSlow;
     public const int SE_THROW2 = SoundBank.Throw;
     public const int SE_THROW3 = SoundBank.ThrowFast;

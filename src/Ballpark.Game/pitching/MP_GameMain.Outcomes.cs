@@ -60,18 +60,17 @@ public sealed partial class MP_GameMain
                     if (Wait(StrikeCallDelay)) Next(StrikeCallStep);
                     break;
                 case StrikeCallStep:
-                    UI[UiPanel.CallBanner].SetActive(true);
                     strikeCount += 1;
                     if (strikeCount >= StrikesForOut)
                     {
-                        bannerText.Text = "STRIKE OUT!!";
+                        ShowBanner(callBanner, "STRIKE OUT!!", MessageColours.Good);
                         PlaySe(SE_GOODCROWD);
                         PlayVoice(Voice.StrikeOut);
                         outCount += 1;
                     }
                     else
                     {
-                        bannerText.Text = "STRIKE!!";
+                        ShowBanner(callBanner, "STRIKE!!", MessageColours.Good);
                         PlayVoice(Voice.Strike);
                     }
                     Next(CallHoldStep);
@@ -86,9 +85,9 @@ public sealed partial class MP_GameMain
                         if (level <= MaxLevel - 1)
                         {
                             level += 1;
-                            ShowMessage("LEVEL UP!!", MessageColours.Announce);
+                            ShowMessage("LEVEL UP!!", MessageColours.Good);
                         }
-                        else ShowMessage("LEVEL MAX", MessageColours.Announce);
+                        else ShowMessage("LEVEL MAX", MessageColours.Good);
                         strikeCount = 0;
                         ballCount = 0;
                         Next(LevelUpStep);
@@ -147,7 +146,7 @@ public sealed partial class MP_GameMain
                     break;
                 case CallStep:
                     if (ballTrail != null) ballTrail.Emitting = false;
-                    ShowMessage(homerunFlag ? "HOME RUN!!" : "FOUL", MessageColours.Play);
+                    ShowMessage(homerunFlag ? "HOME RUN!!" : "FOUL", homerunFlag ? MessageColours.Bad : MessageColours.Neutral);
                     if (homerunFlag)
                     {
                         Next(HomeRunStep);
@@ -178,7 +177,7 @@ public sealed partial class MP_GameMain
                     break;
                 case HomeRunScoreStep:
                     if (!Wait(HomeRunScoreSeconds)) break;
-                    ShowMessage("GAME SET", MessageColours.Announce);
+                    ShowMessage("GAME SET", MessageColours.Neutral);
                     Next(AfterCallStep);
                     PlayVoice(Voice.GameSet);
                     break;
@@ -213,18 +212,17 @@ public sealed partial class MP_GameMain
                     if (Wait(BallCallDelay)) Next(BallCallStep);
                     break;
                 case BallCallStep:
-                    UI[UiPanel.CallBanner].SetActive(true);
                     ballCount += 1;
                     if (ballCount >= BallsForWalk)
                     {
-                        bannerText.Text = "BASE ON BALLS";
+                        ShowBanner(callBanner, "BASE ON BALLS", MessageColours.Bad);
                         PlayVoice(Voice.BaseOnBalls);
                         PlayBgm(Track.Stop);
                         Next(WalkStep);
                     }
                     else
                     {
-                        bannerText.Text = "BALL";
+                        ShowBanner(callBanner, "BALL", MessageColours.Bad);
                         ballLamps.Light(ballCount);
                         PlayVoice(Voice.Ball);
                         Next(AfterBallStep);
@@ -232,7 +230,7 @@ public sealed partial class MP_GameMain
                     break;
                 case WalkStep:
                     if (!Wait(WalkSeconds)) break;
-                    ShowMessage(WalkScore, MessageColours.Play);
+                    ShowMessage(WalkScore, MessageColours.Bad);
                     UI[UiPanel.CallBanner].SetActive(false);
                     scoreText.Text = WalkScore;
                     ballLamps.GreyAll();
@@ -240,7 +238,7 @@ public sealed partial class MP_GameMain
                     break;
                 case WalkScoreStep:
                     if (!Wait(WalkScoreSeconds)) break;
-                    ShowMessage("GAME SET", MessageColours.Announce);
+                    ShowMessage("GAME SET", MessageColours.Neutral);
                     Next(AfterBallStep);
                     PlayVoice(Voice.GameSet);
                     break;

@@ -102,6 +102,13 @@ public sealed partial class MP_GameMain : MatchController<MP_GameMain.STATUS>, I
     public const int BaseLamps = CountBoard.BaseLamps;
     public const float ShadowHeight = 37.56f;
 
+    /// <summary>
+    /// Where the banners stand, in design pixels below the top of the HUD: over the stands in the aiming and throw views,
+    /// above the batter and the pitcher; over a batted ball, low where the tap buttons were, leaving its flight in view.
+    /// </summary>
+    public static readonly Vector2 MessageCentre = new(0, 240);
+    public static readonly Vector2 FlightMessageCentre = new(0, 850);
+
     public const int Levels = 10;
     public const int MaxLevel = Levels - 1;
     public const int Panels = 9;
@@ -176,7 +183,7 @@ public sealed partial class MP_GameMain : MatchController<MP_GameMain.STATUS>, I
     private MP_ContBall ballDriver = null!;
     private MP_ContGauge gauge = null!;
     private MP_Cont2DBall marker = null!;
-    private TextLabel bannerText = null!;
+    private MessagePanel callBanner = null!;
     private TextLabel levelText = null!;
     private TextLabel scoreText = null!;
     private Image[] zonePanels = [];
@@ -228,7 +235,7 @@ public sealed partial class MP_GameMain : MatchController<MP_GameMain.STATUS>, I
         marker = SceneLookup.Require<MP_Cont2DBall>(UI[UiPanel.Marker]);
         FindMessage(UI[UiPanel.Message]);
         opening = new MatchOpening(this, Message, "PLAY BALL!!", () => PlayVoice(Voice.PlayBall));
-        bannerText = SceneLookup.Require<TextLabel>(UI[UiPanel.CallBanner], TextName);
+        callBanner = new MessagePanel(UI[UiPanel.CallBanner]);
         levelText = SceneLookup.Require<TextLabel>(UI[UiPanel.Zone], TextName);
         zonePanels = new Image[Panels];
         for (int p = 0; p < Panels; p++) zonePanels[p] = SceneLookup.Require<Image>(UI[UiPanel.Zone], p.ToString(System.Globalization.CultureInfo.InvariantCulture));
@@ -317,6 +324,8 @@ public sealed partial class MP_GameMain : MatchController<MP_GameMain.STATUS>, I
         type == EasedType ? start + (end - start) * EasedStep.Value(count, max) : Vector3.Zero;
 
     public const int EasedType = 2;
+
+    protected override Vector2? BannerCentre => cam[View.BattedBall].Enabled ? FlightMessageCentre : MessageCentre;
 
     /// <summary>Enables the pitching view on a preset and switches the batted-ball view off.</summary>
     private void PlaceCamera(int preset)

@@ -20,10 +20,11 @@ public static class PitcherPanels
     public static readonly Vector2 ZoneCentre = new(0, 192f);
     public const float PanelGap = 2f;
     public const float MarkerSize = 26f;
+    private const float ZoneFramePadding = 12f;
 
-    private const float MessageCentreY = 395;
-    private static readonly Vector2 CallBannerTop = new(0, 240), CallBannerSize = new(500, 120);
-    private const int CallBannerFont = 64;
+    // The gauge stands over the stands, clear of the batter and the pitcher; the tap buttons low, under the pitcher's feet.
+    private static readonly Vector2 GaugeTop = new(0, 180), GaugeSize = new(480, 150);
+    private static readonly Vector2 TapButtonTop = new(0, 815), TapButtonSize = new(440, 110);
     private const float BaseSpread = 18f, BaseLampSize = 18f;
     private static readonly Color TapColor = new(0.80f, 0.18f, 0.16f, 0.95f);
     private static readonly Color FocusColor = new(0.12f, 0.36f, 0.78f, 0.95f);
@@ -42,23 +43,23 @@ public static class PitcherPanels
         ui[MP_GameMain.UiPanel.CountBoard] = Board(scene, hud);
         DialogSetup.BackToTitle(scene, hud, BackToTitleButtonTop, BackToTitleButtonSize, 20);
 
-        ui[MP_GameMain.UiPanel.Message] = MatchPanels.Message(scene, hud, MessageCentreY, MessageColours.Announce);
-        ui[MP_GameMain.UiPanel.CallBanner] = MatchPanels.CallBanner(scene, hud, CallBannerTop, CallBannerSize, CallBannerFont);
+        ui[MP_GameMain.UiPanel.Message] = MatchPanels.Message(scene, hud, MP_GameMain.MessageCentre.Y);
+        ui[MP_GameMain.UiPanel.CallBanner] = MatchPanels.CallBanner(scene, hud, MP_GameMain.MessageCentre.Y);
 
         ui[MP_GameMain.UiPanel.Gauge] = Gauge(scene, hud, main, audio.Loops[PitcherAudio.HeartbeatLoop]);
 
-        var focus = Button(scene, hud, ConcentrationButtonName, new Vector2(0, 790), new Vector2(440, 110), FocusColor, "CONCENTRATE!", 42);
+        var focus = Button(scene, hud, ConcentrationButtonName, TapButtonTop, TapButtonSize, FocusColor, "CONCENTRATE!", 42);
         var gauge = ui[MP_GameMain.UiPanel.Gauge].GetComponent<MP_ContGauge>()!;
         focus.Bind(nameof(gauge.PushHeartBeatBotton), gauge.PushHeartBeatBotton);
         focus.Keys(GameKeys.ActionHint, GameKeys.Action);
         ui[MP_GameMain.UiPanel.ConcentrationTap] = focus.Object;
 
         var zoneCanvas = scene.CreateObject("ZoneCanvas");
-        zoneCanvas.AddComponent(new Canvas { ReferenceWidth = ZoneUnitsWide, ReferenceHeight = ZoneUnitsHigh });
+        zoneCanvas.AddComponent(new Canvas { ReferenceWidth = ZoneUnitsWide, ReferenceHeight = ZoneUnitsHigh, SortOrder = HudOrder });
         ui[MP_GameMain.UiPanel.Zone] = Zone(scene, zoneCanvas);
         ui[MP_GameMain.UiPanel.Marker] = Marker(scene, zoneCanvas, main, audio.Loops[PitcherAudio.MarkerLoop]);
 
-        var throwButton = Button(scene, hud, ThrowButtonName, new Vector2(0, 790), new Vector2(440, 110), TapColor, "THROW!", 46);
+        var throwButton = Button(scene, hud, ThrowButtonName, TapButtonTop, TapButtonSize, TapColor, "THROW!", 46);
         var marker = ui[MP_GameMain.UiPanel.Marker].GetComponent<MP_Cont2DBall>()!;
         throwButton.Bind(nameof(marker.PushThrowBotton), marker.PushThrowBotton);
         throwButton.Keys(GameKeys.ActionHint, GameKeys.Action);
@@ -84,7 +85,7 @@ public static class PitcherPanels
     /// <summary>The bar (shrinking towards its left end) between the cool mark on the left and the yips mark on the right.</summary>
     private static SceneObject Gauge(Scene scene, SceneObject hud, SceneObject main, AudioSource heartbeat)
     {
-        var panel = Panel(scene, hud, "Gauge", new Vector2(0, 600), new Vector2(480, 150), Navy);
+        var panel = Panel(scene, hud, "Gauge", GaugeTop, GaugeSize, Navy);
         panel.RaycastTarget = false;
         Label(scene, panel.Object, "Caption", "STOP THE GAUGE", 28, new Vector2(0, 10), new Vector2(440, 36), Gold);
         var track = Panel(scene, panel.Object, "Track", new Vector2(0, 66), new Vector2(340, 44), TrackColor, Sprite.Rounded(0.3f));
@@ -132,7 +133,7 @@ public static class PitcherPanels
     {
         var zone = Origin(scene, canvas, "ZonePanel");
         float side = 3 * MP_GameMain.PanelSize;
-        At(scene, zone, "Frame", ZoneCentre, new Vector2(side + 12, side + 12))
+        At(scene, zone, "Frame", ZoneCentre, new Vector2(side + ZoneFramePadding, side + ZoneFramePadding))
             .AddComponent(new Image { Color = ZoneFrame, Sprite = Sprite.Rounded(0.06f), OutlineColor = Cream, OutlineWidth = 2, RaycastTarget = false });
         for (int p = 0; p < MP_GameMain.Panels; p++)
         {
@@ -144,7 +145,39 @@ public static class PitcherPanels
         }
         At(scene, zone, MP_GameMain.TextName, new Vector2(0, MP_GameMain.ZoneTop + 26), new Vector2(200, 32))
             .AddComponent(new TextLabel { Text = "Lv.1", FontSize = 26, Color = Gold });
+        Legend(scene, zone);
         return zone;
+    }
+
+    public const string LegendName = "Legend";
+    public const string MissLegendText = "BATTER MISSES";
+    public const string ContactLegendText = "BATTER HITS IT";
+    // The legend's line under the zone, in marker units: a pill holding each panel picture with what it means.
+    private static readonly Vector2 LegendSize = new(340, 26);
+    private const float LegendGap = 8f, LegendSwatch = 20f, LegendSwatchGap = 6f, LegendTextWidth = 122f;
+    private const float LegendFirstLeft = -146f, LegendSecondLeft = 22f;
+    private const int LegendFont = 14;
+
+    /// <summary>
+    /// One line under the zone naming the two panel kinds by their pictures. It hangs from the zone, so it shows exactly
+    /// while the zone and the marker do.
+    /// </summary>
+    private static void Legend(Scene scene, SceneObject zone)
+    {
+        float frameBottom = MP_GameMain.ZoneTop - 3 * MP_GameMain.PanelSize - ZoneFramePadding / 2;
+        var legend = At(scene, zone, LegendName, new Vector2(0, frameBottom - LegendGap - LegendSize.Y / 2), LegendSize);
+        legend.AddComponent(new Image { Color = TrackColor, Sprite = Sprite.Rounded(0.5f), RaycastTarget = false });
+        Entry(scene, legend, "Miss", LegendFirstLeft, MissPanel(), MissLegendText);
+        Entry(scene, legend, "Contact", LegendSecondLeft, ContactPanel(), ContactLegendText);
+    }
+
+    private static void Entry(Scene scene, SceneObject legend, string name, float left, Sprite picture, string text)
+    {
+        At(scene, legend, name, new Vector2(left + LegendSwatch / 2, 0), new Vector2(LegendSwatch))
+            .AddComponent(new Image { Color = Color.White, Sprite = picture, RaycastTarget = false });
+        float textLeft = left + LegendSwatch + LegendSwatchGap;
+        At(scene, legend, name + "Text", new Vector2(textLeft + LegendTextWidth / 2, 0), new Vector2(LegendTextWidth, LegendSize.Y))
+            .AddComponent(new TextLabel { Text = text, FontSize = LegendFont, Color = Cream, Alignment = TextAlign.MiddleLeft });
     }
 
     private static SceneObject Marker(Scene scene, SceneObject canvas, SceneObject main, AudioSource whir)

@@ -48,12 +48,13 @@ public static class PitcherScene
     public const float OuterRingStepDegrees = 5f;
 
     // Cameras: the aiming view high behind the pitcher, the throw view lower and closer; the batted-ball view behind the plate.
+    // The throw view keeps the whole pitcher, stride and arms, low in the picture, and the batter above him.
     public static readonly Vector3 AimingPosition = new(0, Ground + 6.5f, -36f);
     public static readonly Vector3 AimingAngles = new(9f, 0, 0);
     public const float AimingFov = 30f;
-    public static readonly Vector3 ThrowPosition = new(0.9f, Ground + 2.7f, -24.5f);
-    public static readonly Vector3 ThrowAngles = new(4.5f, -1.5f, 0);
-    public const float ThrowFov = 24f;
+    public static readonly Vector3 ThrowPosition = new(0.25f, Ground + 3.6f, -29f);
+    public static readonly Vector3 ThrowAngles = new(6f, 0, 0);
+    public const float ThrowFov = 27f;
     public static readonly Vector3 BattedBallCameraPosition = new(-2.5f, Ground + 6f, 13f);
     public const float BattedBallCameraFov = 40f;
     public const float FarPlane = 1500f;

@@ -55,7 +55,7 @@ public sealed partial class MU_GameMain
                     }
                     else
                     {
-                        ShowMessage("GOOD CALL!", GoodCallColour);
+                        ShowMessage("GOOD CALL!", MessageColours.Good);
                         PlayVoice(Voice.GoodCall);
                         callCount += 1;
                         CountUpdate(strikeFlag);
@@ -76,7 +76,7 @@ public sealed partial class MU_GameMain
 
     private void AnnounceReplay()
     {
-        UI[UiPanel.ReplayNotice].SetActive(true);
+        ShowReplayNotice();
         ReplayFlag = true;
         PlayBgm(Track.Stop);
         PlayVoice(Voice.Replay);
@@ -191,7 +191,7 @@ public sealed partial class MU_GameMain
                     PlayBgm(Track.Stop);
                     PlayVoice(Voice.Replay);
                     UI[UiPanel.CallBanner].SetActive(false);
-                    UI[UiPanel.ReplayNotice].SetActive(true);
+                    ShowReplayNotice();
                     Next(BattedReplayNoticeHoldStep);
                     break;
                 case BattedReplayNoticeHoldStep:
@@ -310,8 +310,7 @@ public sealed partial class MU_GameMain
     {
         if (!playerCallFlag) return false;
         UI[UiPanel.Call].SetActive(false);
-        UI[UiPanel.CallBanner].SetActive(true);
-        bannerText.Text = pushLButtonFlag ? leftText : rightText;
+        ShowBanner(callBanner, pushLButtonFlag ? leftText : rightText, MessageColours.Neutral);
         PlayVoice(pushLButtonFlag ? leftVoice : rightVoice);
         return true;
     }
@@ -321,13 +320,13 @@ public sealed partial class MU_GameMain
     {
         if (good)
         {
-            ShowMessage("GOOD CALL!", GoodCallColour);
+            ShowMessage("GOOD CALL!", MessageColours.Good);
             PlaySe(SE_GOODCROWD);
             PlayVoice(Voice.GoodCall);
             callCount += 1;
             return;
         }
-        ShowMessage("WRONG CALL", WrongCallColour);
+        ShowMessage("WRONG CALL", MessageColours.Bad);
         if (voiceBeforeCrowd) PlayVoice(Voice.WrongCall);
         PlaySe(SE_BADCROWD);
         if (!voiceBeforeCrowd) PlayVoice(Voice.WrongCall);
@@ -339,7 +338,7 @@ public sealed partial class MU_GameMain
     {
         if (gameoverFlag)
         {
-            ShowMessage("GAME SET", MessageColours.Announce);
+            ShowMessage("GAME SET", MessageColours.Neutral);
             PlayVoice(Voice.GameSet);
             return true;
         }
@@ -348,14 +347,14 @@ public sealed partial class MU_GameMain
         return false;
     }
 
-    /// <summary>Over a replay the message leaves what decided the call in view: the seam and zone, or the fence and pole.</summary>
-    protected override void ShowMessage(string text, Color colour)
-    {
-        Message.Rect.Offset = cam[View.SideReplay].Enabled ? ReplayMessageCentre
-                            : cam[View.BattedBall].Enabled ? BattedReplayMessageCentre
-                            : MessageCentre;
-        base.ShowMessage(text, colour);
-    }
+    /// <summary>A replay is announced without telling whether the call was good.</summary>
+    private void ShowReplayNotice() => ShowBanner(replayNotice, ReplayText, MessageColours.Neutral);
+
+    /// <summary>Banners leave what decides a call in view: the zone, the seam and zone of a replay, or the fence and pole of a batted ball.</summary>
+    protected override Vector2? BannerCentre =>
+        cam[View.SideReplay].Enabled ? ReplayMessageCentre
+        : cam[View.BattedBall].Enabled || status == STATUS.JUDGEMENT2 ? BattedReplayMessageCentre
+        : MessageCentre;
 
     /// <summary>A strike on two strikes lights no lamp but brings a hitting pitch nearer; balls stop at three.</summary>
     private void CountUpdate(bool strike)

@@ -91,16 +91,16 @@ public sealed partial class MU_GameMain : MatchController<MU_GameMain.STATUS>, I
     public const int OutLamps = OutsToEnd - 1;
 
     /// <summary>
-    /// The message band's centre, in design pixels below the top of the HUD; over the split replay, its upper half's; over the batted-ball
-    /// replay, low over the infield, leaving the fence, the pole and the ball's end in view.
+    /// The banners' centre, in design pixels below the top of the HUD: in the umpire's view over the stands, above the
+    /// pitcher and the zone; over the split replay, low in its upper half; over a batted ball being called or replayed,
+    /// low over the infield, leaving the fence, the pole and the ball's end in view.
     /// </summary>
-    public static readonly Vector2 MessageCentre = new(0, 455);
+    public static readonly Vector2 MessageCentre = new(0, 250);
     public static readonly Vector2 ReplayMessageCentre = new(0, 400);
     public static readonly Vector2 BattedReplayMessageCentre = new(0, 740);
 
-    /// <summary>The band's tones: a good call's blue, which it also opens in, and a wrong call's red.</summary>
-    public static readonly Color GoodCallColour = new(0, 0, 1, 0.5f);
-    public static readonly Color WrongCallColour = new(1, 0, 0, 0.5f);
+    /// <summary>The replay's notice and its mark while it plays.</summary>
+    public const string ReplayText = "REPLAY";
 
     public static readonly int RECORD_COUNT = 512;
 
@@ -167,7 +167,8 @@ public sealed partial class MU_GameMain : MatchController<MU_GameMain.STATUS>, I
     private MU_ContCamera umpireCamera = null!;
     private BoxCollider ballClearBox = null!;
     private BoxCollider zoneBox = null!;
-    private TextLabel bannerText = null!;
+    private MessagePanel callBanner = null!;
+    private MessagePanel replayNotice = null!;
     private TextLabel leftCallText = null!;
     private TextLabel rightCallText = null!;
     private Button leftCallButton = null!;
@@ -216,7 +217,8 @@ public sealed partial class MU_GameMain : MatchController<MU_GameMain.STATUS>, I
         FindMessage(UI[UiPanel.Message]);
         opening = new MatchOpening(this, Message, "MOVE THE CAMERA!!", () => PlayVoice(Voice.MoveCamera), CameraCallFontSize);
         zoneBox = SceneLookup.Require<BoxCollider>(strikeZone!);
-        bannerText = SceneLookup.Require<TextLabel>(UI[UiPanel.CallBanner], TextName);
+        callBanner = new MessagePanel(UI[UiPanel.CallBanner]);
+        replayNotice = new MessagePanel(UI[UiPanel.ReplayNotice]);
         leftCallText = SceneLookup.Require<TextLabel>(UI[UiPanel.Call], LeftButtonName + "/" + TextName);
         rightCallText = SceneLookup.Require<TextLabel>(UI[UiPanel.Call], RightButtonName + "/" + TextName);
         leftCallButton = SceneLookup.Require<Button>(UI[UiPanel.Call], LeftButtonName);

@@ -94,10 +94,6 @@ public static class UmpireScene
     private static readonly Vector2 CallButtonSize = new(245, 120);
     private const float CallButtonX = 132.5f;
     private const int CallFont = 40;
-    private static readonly Vector2 ReplayNoticeTop = new(0, 210), ReplayNoticeSize = new(350, 85);
-    private const int ReplayNoticeFont = 55;
-    private static readonly Vector2 CallBannerTop = new(0, 390), CallBannerSize = new(500, 130);
-    private const int CallBannerFont = 70;
     private static readonly Vector2 CountBoardTop = new(-185, 15);
     private static readonly Vector2 BackToTitleButtonTop = new(205, 75), BackToTitleButtonSize = new(100, 45);
     private const int BackToTitleFont = 22;
@@ -287,7 +283,7 @@ public static class UmpireScene
     private static SceneObject[] Panels(Scene scene, MU_GameMain game, out TextLabel[] resultText)
     {
         var hud = Canvas(scene, "Hud");
-        var message = MatchPanels.Message(scene, hud, MU_GameMain.MessageCentre.Y, MU_GameMain.GoodCallColour);
+        var message = MatchPanels.Message(scene, hud, MU_GameMain.MessageCentre.Y);
 
         var call = Rect(scene, hud, "CallPanel", CallPanelTop, CallPanelSize);
         Button(scene, call, MU_GameMain.LeftButtonName, new Vector2(-CallButtonX, 0), CallButtonSize, StrikeButtonColor, "STRIKE", CallFont)
@@ -297,8 +293,8 @@ public static class UmpireScene
             .Keys("B", "b", GameKeys.PadRightAnswer)
             .Bind(nameof(game.PushPlayerCall), game.PushPlayerCall, MU_GameMain.RightCall);
 
-        var notice = ReplaySign(scene, hud, "ReplayNotice", ReplayNoticeTop, ReplayNoticeSize, ReplayNoticeFont);
-        var banner = MatchPanels.CallBanner(scene, hud, CallBannerTop, CallBannerSize, CallBannerFont);
+        var notice = Banner.Build(scene, hud, "ReplayNotice", MU_GameMain.MessageCentre, MessageColours.Neutral, text: MU_GameMain.ReplayText);
+        var banner = MatchPanels.CallBanner(scene, hud, MU_GameMain.MessageCentre.Y);
         CountBoard.Row[] rows =
             [CountBoard.Balls(MU_GameMain.BallLamps), CountBoard.Strikes(MU_GameMain.StrikeLamps), CountBoard.Outs(MU_GameMain.OutLamps)];
         var board = CountBoard.CountOnly(scene, hud, "CountBoard", CountBoardTop, rows);
@@ -321,12 +317,12 @@ public static class UmpireScene
         return ui;
     }
 
-    /// <summary>A red sign reading "REPLAY": the notice that one is coming, and the mark while it plays.</summary>
+    /// <summary>A red sign reading "REPLAY" in the corner while a replay plays.</summary>
     private static SceneObject ReplaySign(Scene scene, SceneObject hud, string name, Vector2 top, Vector2 size, int fontSize)
     {
         var sign = Panel(scene, hud, name, top, size, ReplayRed);
         sign.RaycastTarget = false;
-        Label(scene, sign.Object, CaptionName, "REPLAY", fontSize, Vector2.Zero, size);
+        Label(scene, sign.Object, CaptionName, MU_GameMain.ReplayText, fontSize, Vector2.Zero, size);
         return sign.Object;
     }
 }

@@ -62,7 +62,7 @@ public sealed class BattingFlowTests
         Assert.Equal([White, White], m.Strikes);
         m.BattedBall(MB_ContWall.FoulZone);
         Assert.Equal("FOUL", m.Message);
-        Assert.Equal(MessageColours.Play, m.Main.UI[MB_GameMain.UiPanel.Message].GetComponent<Image>()!.Color);
+        Assert.Equal(MessageColours.Neutral, m.Main.UI[MB_GameMain.UiPanel.Message].GetComponent<Image>()!.Color);
         Assert.Equal(2, m.Main.strikeCount);
         Assert.Equal(1, m.Main.foul);
         Assert.Equal([White, White], m.Strikes);
@@ -90,7 +90,7 @@ public sealed class BattingFlowTests
         Assert.Equal("R 1 - 0 B", m.Harness.Text(m.Main.UI[MB_GameMain.UiPanel.Scoreboard].Path));
         m.RunUntil(HITTING, 3);
         Assert.Equal("LEVEL UP!!", m.Message);
-        Assert.Equal(MessageColours.Announce, m.Main.UI[MB_GameMain.UiPanel.Message].GetComponent<Image>()!.Color);
+        Assert.Equal(MessageColours.Good, m.Main.UI[MB_GameMain.UiPanel.Message].GetComponent<Image>()!.Color);
         Assert.Equal([Grey, Grey, Grey], m.Bases);
         m.RunUntil(PITTING);
         Assert.Equal(0, m.Main.runnerCount);

@@ -158,7 +158,7 @@ public sealed class UmpireFlowTests
         Assert.Equal(LampRow.Lit, m.Lamp("Ocount2"));
         m.RunUntil(REPLAY, 5);
         Assert.Equal("GAME SET", m.Text(MU_GameMain.UiPanel.Message));
-        Assert.Equal(new Color(0, 0, 0, 0.5f), m.Main.UI[MU_GameMain.UiPanel.Message].GetComponent<Image>()!.Color);
+        Assert.Equal(MessageColours.Neutral, m.Main.UI[MU_GameMain.UiPanel.Message].GetComponent<Image>()!.Color);
         m.RunUntil(RESULT);
         Assert.True(m.Main.UI[MU_GameMain.UiPanel.Result].ActiveSelf);
     }

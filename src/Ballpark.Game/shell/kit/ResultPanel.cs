@@ -21,7 +21,11 @@ public sealed class ResultPanel
     /// <summary>A figure's row: its caption and the rate it pays.</summary>
     public readonly record struct Figure(string Caption, int Rate);
 
-    private static readonly Color Backdrop = new(0.02f, 0.05f, 0.14f, 0.93f);
+    /// <summary>Above every canvas of a match's HUD (the pitching zone's too), below the dialogs.</summary>
+    public const int CanvasOrder = UiKit.HudOrder + 10;
+    public const string CanvasName = "Result";
+    /// <summary>Opaque: nothing of the match, its HUD or its texts shows through the result.</summary>
+    public static readonly Color Backdrop = new(0.02f, 0.05f, 0.14f, 1f);
     private static readonly Color FrameColour = new(1f, 1f, 1f, 0.08f);
     private static readonly Color RecordColour = new(1f, 0.35f, 0.3f);
     private static readonly Color RetryColour = new(0.80f, 0.18f, 0.16f, 0.95f);
@@ -52,7 +56,7 @@ public sealed class ResultPanel
 
     public static ResultPanel Build(Scene scene, Figure first, Figure second, Action<int> pushNextButton)
     {
-        var canvas = Canvas(scene, "Result", 1);
+        var canvas = Canvas(scene, CanvasName, CanvasOrder);
         var panel = Fill(scene, canvas, "ResultPanel");
         panel.AddComponent(new Image { Color = Backdrop });
         panel.SetActive(false);

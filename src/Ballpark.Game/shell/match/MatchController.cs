@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ballpark.Platform;
 
 namespace Ballpark.Game;
@@ -86,8 +87,21 @@ public abstract class MatchController : Behaviour
     /// <summary>The announcer, as far as the sound flag allows effects.</summary>
     public void PlayVoice(int id) => Sound.PlayVoice(id);
 
-    /// <summary>Shows the message band with a text in a colour.</summary>
-    protected virtual void ShowMessage(string text, Color colour) => Message.Show(text, colour);
+    /// <summary>Shows the message band with a text in a tone, where the view on screen leaves room for it.</summary>
+    protected void ShowMessage(string text, Color colour) => ShowBanner(Message, text, colour);
+
+    /// <summary>Shows a banner with a text in a tone, centred where <see cref="BannerCentre"/> says.</summary>
+    protected void ShowBanner(MessagePanel banner, string text, Color tone)
+    {
+        if (BannerCentre is { } centre) banner.Rect.Offset = centre;
+        banner.Show(text, tone);
+    }
+
+    /// <summary>
+    /// Where a banner shown now is centred, in design pixels below the HUD's top: each mode picks the place by the view
+    /// on screen, so the banner hides nothing the player watches. None leaves every banner where its scene put it.
+    /// </summary>
+    protected virtual Vector2? BannerCentre => null;
 
     /// <summary>Fails at scene start, naming the slot, when the scene left a slot of <paramref name="slots"/> empty.</summary>
     protected void RequireSlots<T>(T?[] slots, string what, int expected) where T : class

@@ -3,10 +3,10 @@ using Ballpark.Platform;
 
 namespace Ballpark.Game;
 
-/// <summary>A match's message panel: one band with one line of text, coloured by what it announces.</summary>
+/// <summary>A banner as a match drives it (the message band, a call banner): one band with one line of text, in the tone of what it announces.</summary>
 public sealed class MessagePanel
 {
-    public const string TextName = "Text";
+    public const string TextName = Banner.TextName;
 
     public MessagePanel(SceneObject panel)
     {
@@ -35,11 +35,4 @@ public sealed class MessagePanel
 
     /// <summary>The panel's height as a share of its full height, for unfolding it about its middle.</summary>
     public void Unfold(float share) => Object.Transform.LocalScale = new Vector3(1, share, 1);
-}
-
-/// <summary>The message band's tones: play on the field, and announcements over it.</summary>
-public static class MessageColours
-{
-    public static readonly Color Play = new(0.5f, 1, 0.5f, 0.5f);
-    public static readonly Color Announce = new(0, 0, 0, 0.5f);
 }

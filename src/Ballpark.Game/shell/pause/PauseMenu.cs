@@ -23,8 +23,8 @@ public sealed class PauseMenu : Behaviour
     private static readonly string[] TitleKeys = [GameKeys.Title, "backspace", "pad-y"];
     private static readonly string[] QuitKeys = ["q", "pad-x"];
 
-    /// <summary>Above every canvas of a match, the result's included, so the shade covers all of them.</summary>
-    public const int SortOrder = 10;
+    /// <summary>Above every canvas of the match in play; the result lies above it, but no pause opens while it shows.</summary>
+    public const int SortOrder = ResultPanel.CanvasOrder - 1;
     private static readonly Color ShadeColour = new(0, 0, 0, 0.62f);
     private static readonly Vector2 CardTop = new(0, 280), CardSize = new(420, 400);
     private static readonly Vector2 ButtonSize = new(340, 78);

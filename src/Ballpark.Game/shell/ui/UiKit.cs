@@ -12,7 +12,10 @@ public static class UiKit
     public static readonly Color Shadow = new(0, 0, 0, 0.35f);
     public const float Roundness = 0.25f;
 
-    public static SceneObject Canvas(Scene scene, string name, int sortOrder = 0)
+    /// <summary>The order of a match's HUD canvases; whatever must cover them draws above it.</summary>
+    public const int HudOrder = 0;
+
+    public static SceneObject Canvas(Scene scene, string name, int sortOrder = HudOrder)
     {
         var o = scene.CreateObject(name);
         o.AddComponent(new Canvas { SortOrder = sortOrder });
