@@ -65,6 +65,7 @@ public sealed partial class MP_GameMain
                     if (strikeCount >= StrikesForOut)
                     {
                         bannerText.Text = "STRIKE OUT!!";
+                        batterDriver.PlaySlump();
                         PlaySe(SE_GOODCROWD);
                         PlayVoice(Voice.StrikeOut);
                         outCount += 1;
@@ -127,26 +128,28 @@ public sealed partial class MP_GameMain
                     {
                         cam[View.Pitching].Enabled = false;
                         cam[View.BattedBall].Enabled = true;
-                        cam[View.BattedBall].Transform.LookAt(shadow!.Transform);
                         // After a long frame the pitch may already sit in the mitt; the bat still meets it.
                         ball!.SetActive(true);
-                        shadow.SetActive(true);
+                        shadow!.SetActive(true);
                         if (pitchingResult == PitchResult.FoulContact) ballDriver.StartFoulFlag = true;
                         else if (pitchingResult == PitchResult.HitContact) ballDriver.StartBattingFlag = true;
                         PlaySe(SE_HITTING);
-                        if (ballTrail != null) ballTrail.Emitting = true;
+                        batted.Begin();
+                        settling = false;
+                        FollowShadow();
                         Next(FlightStep);
                     }
                     break;
                 case FlightStep:
-                    cam[View.BattedBall].Transform.LookAt(shadow!.Transform);
+                    FollowShadow();
                     if (foulFlag || homerunFlag) Next(AfterReportStep);
                     break;
                 case AfterReportStep:
+                    HoldOnFlight();
                     if (Wait(AfterReportSeconds)) Next(CallStep);
                     break;
                 case CallStep:
-                    if (ballTrail != null) ballTrail.Emitting = false;
+                    HoldOnFlight();
                     ShowMessage(homerunFlag ? "HOME RUN!!" : "FOUL", MessageColours.Play);
                     if (homerunFlag)
                     {
@@ -168,6 +171,7 @@ public sealed partial class MP_GameMain
                     }
                     break;
                 case HomeRunStep:
+                    HoldOnFlight();
                     if (!Wait(HomeRunSeconds)) break;
                     Message.Text = HomeRunScore;
                     scoreText.Text = HomeRunScore;
@@ -177,23 +181,56 @@ public sealed partial class MP_GameMain
                     Next(HomeRunScoreStep);
                     break;
                 case HomeRunScoreStep:
+                    HoldOnFlight();
                     if (!Wait(HomeRunScoreSeconds)) break;
                     ShowMessage("GAME SET", MessageColours.Announce);
                     Next(AfterCallStep);
                     PlayVoice(Voice.GameSet);
                     break;
                 case AfterCallStep:
+                    HoldOnFlight();
                     if (Wait(AfterCallSeconds)) Next(StepsDone);
                     break;
             }
         }
         if (chk && Finished)
         {
+            batted.Stop();
             ballDriver.DuringHitFlag = false;
             if (homerunFlag) Result(true, false, false);
             else SetConcentration(true, false, false);
         }
     }
+
+    /// <summary>
+    /// The batted-ball view turns towards the ball's shadow as far as keeps the ball, or where it came down, in the
+    /// picture; the shadow alone would leave a high fly above it.
+    /// </summary>
+    private void FollowShadow() => FollowFraming.Frame(cam[View.BattedBall], batted.Point, shadow!.Transform.Position);
+
+    /// <summary>
+    /// Once a sensor has judged the ball the view keeps still, turning only as far as keeps the ball in the picture,
+    /// and once the ball has come down it settles on where.
+    /// </summary>
+    private void HoldOnFlight()
+    {
+        var view = cam[View.BattedBall];
+        if (!batted.Ended)
+        {
+            settling = false;
+            FollowFraming.Hold(view, batted.Point);
+            return;
+        }
+        if (!settling)
+        {
+            settling = true;
+            settle.Start(view, view.FieldOfView);
+        }
+        settle.Step(view, batted.EndPoint, Game.Time.DeltaTime);
+    }
+
+    private bool settling;
+    private readonly EasedLook settle = new();
 
     // ---- BALL ------------------------------------------------------------------------------------------------
 

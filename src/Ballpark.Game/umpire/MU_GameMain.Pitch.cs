@@ -130,10 +130,10 @@ public sealed partial class MU_GameMain
     /// </summary>
     private void FollowBattedBall()
     {
-        var view = cam[View.Umpire];
         var at = ball!.Transform.Position;
-        view.Transform.LookAt(FollowFraming.Aim(view.Transform.Position, at, Park.NearerFoulPoleAtFence(at), HittingFov,
-                                                view.Aspect, count / FramingEaseSeconds));
+        var view = cam[View.Umpire];
+        view.FieldOfView = HittingFov;
+        FollowFraming.Frame(view, at, Park.NearerFoulPoleAtFence(at), count / FramingEaseSeconds);
     }
 
     public void Hitting(bool init, bool cont, bool chk)
@@ -142,7 +142,7 @@ public sealed partial class MU_GameMain
         {
             Enter(STATUS.HITTING);
             ballDriver.StartHittingFlag = true;
-            if (ballTrail != null) ballTrail.Emitting = true;
+            batted.Begin();
             umpireCamera.CameraContFlag = false;
             cam[View.Umpire].Transform.LookAt(ball!.Transform.Position);
             foulFlag = homerunFlag = false;
@@ -157,11 +157,16 @@ public sealed partial class MU_GameMain
             {
                 case FollowStep:
                     FollowBattedBall();
-                    cam[View.Umpire].FieldOfView = HittingFov;
-                    if (foulFlag || homerunFlag) Next(AfterWallStep);
+                    if (foulFlag || homerunFlag)
+                    {
+                        batted.End(ball!.Transform.Position);
+                        Next(AfterWallStep);
+                    }
                     break;
                 case AfterWallStep:
-                    // A little more of the flight is kept for the replay.
+                    // The view keeps where the wall met the ball in its picture while a little more of the flight is
+                    // kept for the replay; that point stays marked while the call is made.
+                    FollowFraming.Hold(cam[View.Umpire], batted.Point);
                     if (Wait(AfterWallSeconds))
                     {
                         RecordFlag = false;
@@ -170,10 +175,6 @@ public sealed partial class MU_GameMain
                     break;
             }
         }
-        if (chk && Finished)
-        {
-            if (ballTrail != null) ballTrail.Emitting = false;
-            Judgement2(true, false, false);
-        }
+        if (chk && Finished) Judgement2(true, false, false);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ballpark.Platform;
 
 namespace Ballpark.Game;
 
@@ -34,6 +35,17 @@ public static class FollowFraming
         pitch = Math.Clamp(pitch, -MaxPitch, MaxPitch);
         var direction = new Vector3(MathF.Sin(yaw) * MathF.Cos(pitch), MathF.Sin(pitch), MathF.Cos(yaw) * MathF.Cos(pitch));
         return eye + direction * toKept.Length();
+    }
+
+    /// <summary>Turns <paramref name="view"/> towards <paramref name="preferred"/> as far as keeps <paramref name="kept"/> in its picture.</summary>
+    public static void Frame(Camera view, Vector3 kept, Vector3 preferred, float share = 1f) =>
+        view.Transform.LookAt(Aim(view.Transform.Position, kept, preferred, view.FieldOfView, view.Aspect, share));
+
+    /// <summary>Keeps <paramref name="view"/> looking where it does, turned only as far as keeps <paramref name="kept"/> in its picture.</summary>
+    public static void Hold(Camera view, Vector3 kept)
+    {
+        var eye = view.Transform.Position;
+        Frame(view, kept, eye + view.Transform.Forward * MathF.Max(Vector3.Distance(eye, kept), 1f));
     }
 
     // Short of straight up, where a look with the world's up has no sideways.
