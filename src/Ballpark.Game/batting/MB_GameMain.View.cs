@@ -19,8 +19,12 @@ public sealed partial class MB_GameMain
         public const int Runner = 3;
     }
 
+    /// <summary>Where the follow view keeps the ball: clear of the boards along the top and the pitch types down the right.</summary>
+    public static readonly PictureArea FollowArea = new(-0.5f, 0.45f, -0.6f, 0.4f);
+    /// <summary>Where the shots after the verdict put what they show: low in the middle, under the message band.</summary>
+    public static readonly Vector2 LandingPlace = new(0, -0.3f), ScoreboardPlace = new(0, -0.3f), RunnerPlace = new(0, -0.4f);
     private const float ScoreboardFov = 30f;
-    private const float RunnerFov = 20f;
+    private const float RunnerFov = 24f;
     /// <summary>The fireworks open this high over where a home run came down; the view looks halfway up to them.</summary>
     private const float BurstHeight = 16f;
     private const float CelebrationSeconds = 5f;
@@ -48,7 +52,7 @@ public sealed partial class MB_GameMain
     /// </summary>
     private void FollowShadow()
     {
-        FollowFraming.Frame(cam[View.Follow], batted.Point, shadow!.Transform.Position);
+        FollowFraming.Frame(cam[View.Follow], batted.Point, shadow!.Transform.Position, FollowArea);
     }
 
     private void ShowShot(int next)
@@ -62,7 +66,6 @@ public sealed partial class MB_GameMain
     private void FilmPlay()
     {
         var view = cam[View.Follow];
-        float dt = Game.Time.DeltaTime;
         if (homerunFlag && batted.Ended && !celebrated) Celebrate();
         switch (shot)
         {
@@ -78,18 +81,25 @@ public sealed partial class MB_GameMain
                     landingShown = true;
                     shotLook.Start(view, view.FieldOfView);
                 }
-                shotLook.Step(view, homerunFlag ? batted.EndPoint + Vector3.UnitY * (BurstHeight / 2) : batted.EndPoint, dt);
+                Settle(homerunFlag ? batted.EndPoint + Vector3.UnitY * (BurstHeight / 2) : batted.EndPoint, view.FieldOfView, LandingPlace);
                 break;
             case Shot.Scoreboard:
-                shotLook.Step(view, lamps.Transform.Position, dt);
+                Settle(lamps.Transform.Position, ScoreboardFov, ScoreboardPlace);
                 break;
             case Shot.Runner:
-                shotLook.Step(view, batterHips.Transform.Position + RunnerAim, dt);
+                Settle(batterHips.Transform.Position + RunnerAim, RunnerFov, RunnerPlace);
                 break;
             default:
                 FollowShadow();
                 break;
         }
+    }
+
+    /// <summary>One frame of the turn that brings <paramref name="target"/> to <paramref name="place"/> in a picture of the shot's field of view.</summary>
+    private void Settle(Vector3 target, float fov, Vector2 place)
+    {
+        var view = cam[View.Follow];
+        shotLook.Step(view, FollowFraming.Placing(view.Transform.Position, target, fov, view.Aspect, place), Game.Time.DeltaTime);
     }
 
     /// <summary>A home run came down: fireworks over the spot, the crowd round it up, the scoreboard's lamps chasing.</summary>

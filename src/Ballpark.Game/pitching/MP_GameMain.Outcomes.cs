@@ -206,7 +206,11 @@ public sealed partial class MP_GameMain
     /// The batted-ball view turns towards the ball's shadow as far as keeps the ball, or where it came down, in the
     /// picture; the shadow alone would leave a high fly above it.
     /// </summary>
-    private void FollowShadow() => FollowFraming.Frame(cam[View.BattedBall], batted.Point, shadow!.Transform.Position);
+    private void FollowShadow() => FollowFraming.Frame(cam[View.BattedBall], batted.Point, shadow!.Transform.Position, FollowArea);
+
+    /// <summary>Where the batted-ball view keeps the ball: clear of the boards along the top; and where it settles what came down.</summary>
+    public static readonly PictureArea FollowArea = new(-0.5f, 0.5f, -0.6f, 0.4f);
+    public static readonly System.Numerics.Vector2 LandingPlace = new(0, -0.3f);
 
     /// <summary>
     /// Once a sensor has judged the ball the view keeps still, turning only as far as keeps the ball in the picture,
@@ -218,7 +222,7 @@ public sealed partial class MP_GameMain
         if (!batted.Ended)
         {
             settling = false;
-            FollowFraming.Hold(view, batted.Point);
+            FollowFraming.Hold(view, batted.Point, FollowArea);
             return;
         }
         if (!settling)
@@ -226,7 +230,7 @@ public sealed partial class MP_GameMain
             settling = true;
             settle.Start(view, view.FieldOfView);
         }
-        settle.Step(view, batted.EndPoint, Game.Time.DeltaTime);
+        settle.Step(view, FollowFraming.Placing(view.Transform.Position, batted.EndPoint, view.FieldOfView, view.Aspect, LandingPlace), Game.Time.DeltaTime);
     }
 
     private bool settling;

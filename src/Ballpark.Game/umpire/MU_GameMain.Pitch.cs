@@ -61,6 +61,7 @@ public sealed partial class MU_GameMain
             UI[UiPanel.ReplayMark].SetActive(false);
             ball!.SetActive(false);
             shadow!.SetActive(false);
+            batted.Stop();
             strikeFlag = pitchingEndFlag = ReplayFlag = false;
             if (hittingCount >= HittingAfterDecisions || (strikeCount >= FullCountStrikes && ballCount >= FullCountBalls))
             {
@@ -121,6 +122,9 @@ public sealed partial class MU_GameMain
 
     private static readonly BallparkLayout Park = new(UmpireScene.HomePlate);
 
+    /// <summary>Where the view keeps the ball: clear of the boards at the top and of the call panel that comes up at the bottom.</summary>
+    public static readonly PictureArea FollowArea = new(-0.6f, 0.6f, -0.35f, 0.55f);
+
     /// <summary>Seconds over which the view turns from the ball alone to its framing with the nearer pole.</summary>
     private const float FramingEaseSeconds = 0.5f;
 
@@ -133,7 +137,7 @@ public sealed partial class MU_GameMain
         var at = ball!.Transform.Position;
         var view = cam[View.Umpire];
         view.FieldOfView = HittingFov;
-        FollowFraming.Frame(view, at, Park.NearerFoulPoleAtFence(at), count / FramingEaseSeconds);
+        FollowFraming.Frame(view, at, Park.NearerFoulPoleAtFence(at), FollowArea, count / FramingEaseSeconds);
     }
 
     public void Hitting(bool init, bool cont, bool chk)
@@ -166,7 +170,7 @@ public sealed partial class MU_GameMain
                 case AfterWallStep:
                     // The view keeps where the wall met the ball in its picture while a little more of the flight is
                     // kept for the replay; that point stays marked while the call is made.
-                    FollowFraming.Hold(cam[View.Umpire], batted.Point);
+                    FollowFraming.Hold(cam[View.Umpire], batted.Point, FollowArea);
                     if (Wait(AfterWallSeconds))
                     {
                         RecordFlag = false;

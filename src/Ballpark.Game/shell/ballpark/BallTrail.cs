@@ -14,6 +14,8 @@ public sealed class BallTrail : Behaviour
     public const int Segments = 20;
     /// <summary>The streak's width where it leaves the ball, as a share of the ball's width on the screen, and at its end.</summary>
     public const float HeadShare = 0.8f, TailPixels = 1.2f;
+    /// <summary>However near the ball, the streak is never wider than this.</summary>
+    public const float WidestPixels = 6f;
     /// <summary>Segments shorter than this are left out (a ball at rest leaves no streak).</summary>
     private const float ShortestSegment = 1e-3f;
 
@@ -61,7 +63,8 @@ public sealed class BallTrail : Behaviour
                 var a = past[(seen - 1 - back) % past.Length];
                 var b = past[(seen - 2 - back) % past.Length];
                 float share = i / (float)(Segments - 1);
-                float pixels = 2 * ballPixels * HeadShare + (TailPixels - 2 * ballPixels * HeadShare) * share;
+                float head = MathF.Min(2 * ballPixels * HeadShare, WidestPixels);
+                float pixels = head + (TailPixels - head) * share;
                 shown = Place(pieces[i], viewer, a, b, pixels, height);
             }
             if (pieces[i].ActiveSelf != shown) pieces[i].SetActive(shown);

@@ -15,8 +15,11 @@ public sealed class BattedFlight : Behaviour
     public const float HaloGapPixels = 0.75f;
     /// <summary>The end's mark: the hole's radius in pixels, its pulse (share of that radius) and pulses a second.</summary>
     public const float EndMarkPixels = 9f, EndMarkPulse = 0.2f, EndMarkRate = 2.5f;
-    /// <summary>The end's mark is drawn this many metres nearer the eye than its point, clear of the seats round it.</summary>
-    public const float EndMarkLift = 6f;
+    /// <summary>
+    /// The rings are drawn no further from the eye than this, in front of the stands: a ball that drops behind them,
+    /// and where it ended, stay marked.
+    /// </summary>
+    public const float MarkWithin = 20f;
 
     /// <summary>The ball counts as down on the ground with its centre this high, or at the bottom of a bounce below the other height.</summary>
     public const float LandedHeight = 0.35f, BounceHeight = 3f;
@@ -25,7 +28,7 @@ public sealed class BattedFlight : Behaviour
     /// <summary>Just after the bat the ball may still be on the pitch's path: nothing ends a flight this early.</summary>
     public const float SettleSeconds = 0.25f;
 
-    /// <summary>The drawn ball followed; a replay points it at each new copy.</summary>
+    /// <summary>The drawn live ball; a replay has the flight follow its copies instead, until the next <see cref="Begin"/>.</summary>
     public SceneObject? ball;
     public BallTrail? trail;
     public Camera[] cams = [];
@@ -38,9 +41,10 @@ public sealed class BattedFlight : Behaviour
     public Vector3 EndPoint { get; private set; }
 
     /// <summary>What the views keep in the picture: the ball, or once its flight has ended, where it ended.</summary>
-    public Vector3 Point => Ended ? EndPoint : ball!.Transform.Position;
+    public Vector3 Point => Ended ? EndPoint : followed.Transform.Position;
 
     private SceneObject halo = null!, endMark = null!;
+    private SceneObject followed = null!;
     private Vector3 last, beforeLast;
     private int seen;
     private float flying, marked;
@@ -63,11 +67,12 @@ public sealed class BattedFlight : Behaviour
         endMark = ScreenRing.Create(Scene, "EndMark", Object);
     }
 
-    protected override void Start() => SceneLookup.Require<MeshRenderer>(ball);
+    protected override void Start() => followed = SceneLookup.Require<MeshRenderer>(ball).Object;
 
     /// <summary>The bat has met the ball: follow it from here.</summary>
     public void Begin()
     {
+        followed = ball!;
         Following = true;
         Ended = false;
         seen = 0;
@@ -76,7 +81,7 @@ public sealed class BattedFlight : Behaviour
     }
 
     /// <summary>Follows another object from here on (a replay's newest copy), as the same flight.</summary>
-    public void Follow(SceneObject next) => ball = next;
+    public void Follow(SceneObject next) => followed = next;
 
     /// <summary>The flight ended at <paramref name="at"/> (a sensor judged it there); the first end counts.</summary>
     public void End(Vector3 at)
@@ -98,7 +103,7 @@ public sealed class BattedFlight : Behaviour
     protected override void Update()
     {
         if (!Following) return;
-        var at = ball!.Transform.Position;
+        var at = followed.Transform.Position;
         flying += Game.Time.DeltaTime;
         if (!Ended && endsWhereItComesDown && flying >= SettleSeconds && CameDown(at) is Vector3 down) End(down);
         beforeLast = last;
@@ -122,14 +127,14 @@ public sealed class BattedFlight : Behaviour
     private void Mark()
     {
         var viewer = PictureProjection.Viewer(cams);
-        bool ringed = viewer != null && !Ended && ball!.ActiveInHierarchy;
-        if (ringed) ScreenRing.Place(halo, viewer!, ball!.Transform.Position, BallLook.PixelRadius(ball, viewer!) + HaloGapPixels);
+        bool ringed = viewer != null && !Ended && followed.ActiveInHierarchy;
+        if (ringed) ScreenRing.Place(halo, viewer!, followed.Transform.Position, BallLook.PixelRadius(followed, viewer!) + HaloGapPixels, MarkWithin);
         else if (halo.ActiveSelf) halo.SetActive(false);
         if (viewer != null && Ended)
         {
             marked += Game.Time.DeltaTime;
             float pulse = 1 + EndMarkPulse * MathF.Sin(2 * MathF.PI * EndMarkRate * marked);
-            ScreenRing.Place(endMark, viewer, EndPoint, EndMarkPixels * pulse, EndMarkLift);
+            ScreenRing.Place(endMark, viewer, EndPoint, EndMarkPixels * pulse, MarkWithin);
         }
         else if (endMark.ActiveSelf) endMark.SetActive(false);
     }

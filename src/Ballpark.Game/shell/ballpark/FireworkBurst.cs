@@ -15,14 +15,14 @@ public sealed class FireworkBurst : Behaviour
     /// <summary>Seconds between one shell and the next.</summary>
     public const float ShellSpacing = 0.45f;
     /// <summary>Where the shells open round the launch point: across the line of sight (metres), and up.</summary>
-    public static readonly Vector2[] ShellOffsets = [new(0, 0), new(-11, 7), new(10, 4)];
-    public const float PieceSpeed = 13f;
+    public static readonly Vector2[] ShellOffsets = [new(0, 0), new(-14, 8), new(13, 5)];
+    public const float PieceSpeed = 17f;
     /// <summary>Per second, the share of their speed the pieces lose, and how fast they droop.</summary>
     public const float Drag = 1.4f, Droop = 5f;
     public const float LifeSeconds = 1.9f;
     /// <summary>Pieces shrink over the last part of their life.</summary>
     public const float FadeFrom = 0.55f;
-    public const float PieceSize = 0.7f;
+    public const float PieceSize = 0.9f;
     public const float PieceLeastPixels = 1.6f;
     private const int OwnSeed = 0x5EED;
 

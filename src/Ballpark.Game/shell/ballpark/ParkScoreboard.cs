@@ -19,7 +19,7 @@ public sealed class ParkScoreboard : Behaviour
     public const int ChaseEvery = 3;
     public const float ChaseSteps = 12f;
 
-    public static readonly Color DigitLit = new(1f, 0.74f, 0.22f), DigitDark = new(0.16f, 0.12f, 0.07f);
+    public static readonly Color DigitLit = new(1f, 0.74f, 0.22f), DigitDark = new(0.1f, 0.11f, 0.09f);
     public static readonly Color BulbLit = new(1f, 0.97f, 0.78f), BulbDark = new(0.22f, 0.21f, 0.18f);
 
     // Segments a to g: top, top right, bottom right, bottom, bottom left, top left, middle.
@@ -108,7 +108,8 @@ public sealed class ParkScoreboard : Behaviour
     private static MeshRenderer Lamp(Scene scene, SceneObject board, string name, Vector2 at, Vector2 size, Color colour)
     {
         var lamp = scene.CreateObject(name, board);
-        lamp.Transform.LocalPosition = new Vector3(at.X, at.Y, LampDepth / 2);
+        // Laid out as seen from home plate, which looks at the face from its +z side: the picture's right is the face's -x.
+        lamp.Transform.LocalPosition = new Vector3(-at.X, at.Y, LampDepth / 2);
         lamp.Transform.LocalScale = new Vector3(size.X, size.Y, LampDepth);
         return lamp.AddComponent(new MeshRenderer { Mesh = Mesh.Cube, Color = colour, Unlit = true });
     }

@@ -30,24 +30,21 @@ public static class ScreenRing
 
     /// <summary>
     /// Puts the ring round <paramref name="at"/> as <paramref name="viewer"/> sees it, its hole <paramref name="innerPixels"/>
-    /// in radius. <paramref name="towardEye"/> metres of the line of sight are taken off, so a mark on the stands or the
-    /// grass is not half buried in them; its place in the picture stays the same.
+    /// in radius. It is drawn no further than <paramref name="within"/> metres from the eye along the line of sight, so
+    /// a ball behind the stands, or a mark on them, still shows through; its place in the picture stays the same.
     /// </summary>
-    public static void Place(SceneObject ring, Camera viewer, Vector3 at, float innerPixels, float towardEye = 0)
+    public static void Place(SceneObject ring, Camera viewer, Vector3 at, float innerPixels, float within)
     {
         var eye = viewer.Transform.Position;
-        var toEye = eye - at;
-        float distance = toEye.Length();
-        var position = distance > 1e-4f && towardEye > 0 ? at + toEye / distance * MathF.Min(towardEye, NearestShare * distance) : at;
+        var fromEye = at - eye;
+        float distance = fromEye.Length();
+        var position = distance > within ? eye + fromEye * (within / distance) : at;
         float size = innerPixels * PictureProjection.WorldPerPixel(viewer, position, PictureProjection.Picture(viewer).Height);
         ring.Transform.Position = position;
         ring.Transform.Rotation = viewer.Transform.Rotation;
         ring.Transform.LocalScale = new Vector3(size, size, size);
         if (!ring.ActiveSelf) ring.SetActive(true);
     }
-
-    // A pulled-in mark keeps at least this share of its distance, so it never lands on the eye.
-    private const float NearestShare = 0.8f;
 
     private static Mesh Build()
     {
