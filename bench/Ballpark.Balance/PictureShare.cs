@@ -33,8 +33,6 @@ public sealed class PictureShare
             var (width, height) = Windows[w];
             var picture = PictureProjection.Picture(shape?.Viewport(width, height) ?? viewer.Rect, width, height);
             if (PictureProjection.Shows(viewer, point, picture, MarginPixels)) inside[w]++;
-            else if (w == 0 && Environment.GetEnvironmentVariable("PICTURE_DEBUG") != null)
-                Console.WriteLine($"out: {viewer.Object.Name} p={point} eye={viewer.Transform.Position} fwd={viewer.Transform.Forward} at={PictureProjection.Project(viewer, point, picture)} fov={viewer.FieldOfView}");
         }
     }
 

@@ -19,7 +19,7 @@ public sealed class ParkScoreboard : Behaviour
     public const int ChaseEvery = 3;
     public const float ChaseSteps = 12f;
 
-    public static readonly Color DigitLit = new(1f, 0.74f, 0.22f), DigitDark = new(0.1f, 0.11f, 0.09f);
+    public static readonly Color DigitLit = new(1f, 0.74f, 0.22f), DigitDark = new(0.07f, 0.08f, 0.07f);
     public static readonly Color BulbLit = new(1f, 0.97f, 0.78f), BulbDark = new(0.22f, 0.21f, 0.18f);
 
     // Segments a to g: top, top right, bottom right, bottom, bottom left, top left, middle.
