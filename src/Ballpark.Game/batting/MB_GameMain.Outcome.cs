@@ -48,7 +48,7 @@ public sealed partial class MB_GameMain
                         string runs = RunsText(score);
                         Message.Text = runs;
                         scoreboard.Text = runs;
-                        lamps.Show(score);
+                        boardLamps.Show(score);
                         ShowShot(Shot.Scoreboard);
                         runnerCount = 0;
                         Next(LevelStep);

@@ -6,7 +6,7 @@ namespace Ballpark.Game;
 /// <summary>
 /// What the follow view shows of a batted ball: the flight, framed towards its shadow with the ball kept in the
 /// picture, then where it came down; after a scoring play the scoreboard as it changes and the batter on his way to
-/// first; over a home run the fireworks, the crowd and the scoreboard's chasing lamps.
+/// first; over a home run the fireworks, the crowd and the scoreboard's chasing boardLamps.
 /// </summary>
 public sealed partial class MB_GameMain
 {
@@ -50,10 +50,7 @@ public sealed partial class MB_GameMain
     /// The follow view turns towards the ball's shadow as far as keeps the ball, or where it came down, in the
     /// picture: the shadow alone would leave a high ball above the picture and a foul lost against the stands.
     /// </summary>
-    private void FollowShadow()
-    {
-        FollowFraming.Frame(cam[View.Follow], batted.Point, shadow!.Transform.Position, FollowArea);
-    }
+    private void FollowShadow() => FollowFraming.Frame(cam[View.Follow], batted.Point, shadow!.Transform.Position, FollowArea);
 
     private void ShowShot(int next)
     {
@@ -84,7 +81,7 @@ public sealed partial class MB_GameMain
                 Settle(homerunFlag ? batted.EndPoint + Vector3.UnitY * (BurstHeight / 2) : batted.EndPoint, view.FieldOfView, LandingPlace);
                 break;
             case Shot.Scoreboard:
-                Settle(lamps.Transform.Position, ScoreboardFov, ScoreboardPlace);
+                Settle(boardLamps.Transform.Position, ScoreboardFov, ScoreboardPlace);
                 break;
             case Shot.Runner:
                 Settle(batterHips.Transform.Position + RunnerAim, RunnerFov, RunnerPlace);
@@ -102,12 +99,12 @@ public sealed partial class MB_GameMain
         shotLook.Step(view, FollowFraming.Placing(view.Transform.Position, target, fov, view.Aspect, place), Game.Time.DeltaTime);
     }
 
-    /// <summary>A home run came down: fireworks over the spot, the crowd round it up, the scoreboard's lamps chasing.</summary>
+    /// <summary>A home run came down: fireworks over the spot, the crowd round it up, the scoreboard's boardLamps chasing.</summary>
     private void Celebrate()
     {
         celebrated = true;
         fireworks.Launch(batted.EndPoint + Vector3.UnitY * BurstHeight, cam[View.Follow].Transform.Position);
         cheering.Cheer(BallparkBuilder.Bearing(batted.EndPoint - BatterScene.HomePlate).Degrees, CelebrationSeconds);
-        lamps.Celebrate(CelebrationSeconds);
+        boardLamps.Celebrate(CelebrationSeconds);
     }
 }

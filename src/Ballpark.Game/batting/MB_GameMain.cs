@@ -186,7 +186,7 @@ public sealed partial class MB_GameMain : MatchController<MB_GameMain.STATUS>, I
     private MatchOpening opening = null!;
     private ResultScreen result = null!;
     private BattedFlight batted = null!;
-    private ParkScoreboard lamps = null!;
+    private ParkScoreboard boardLamps = null!;
     private CrowdCheer cheering = null!;
     private FireworkBurst fireworks = null!;
     private SceneObject batterHips = null!;
@@ -213,7 +213,7 @@ public sealed partial class MB_GameMain : MatchController<MB_GameMain.STATUS>, I
         highScore = Game.Store.GetInt(RecordKeys.BatterScore);
         highNumber = Game.Store.GetInt(RecordKeys.BatterNumber);
         CameraChange(View.Batting);
-        lamps.Show(score);
+        boardLamps.Show(score);
         result = new ResultScreen(this, ResultLayout(), ResultRules, Fade, rewardedAdManager);
         BeginMatch(() => GameStart(true, false, false));
     }
@@ -241,7 +241,7 @@ public sealed partial class MB_GameMain : MatchController<MB_GameMain.STATUS>, I
         outLamps = LampRow.Find(count, CountBoard.OutLamp, OutLamps);
         baseLamps = LampRow.Find(SceneLookup.Require(UI[UiPanel.BaseBoard], CountBoard.BaseName), CountBoard.BaseLamp, BasesFull);
         batted = SceneLookup.Require<BattedFlight>(flight?.Object);
-        lamps = SceneLookup.Require<ParkScoreboard>(parkScoreboard?.Object);
+        boardLamps = SceneLookup.Require<ParkScoreboard>(parkScoreboard?.Object);
         cheering = SceneLookup.Require<CrowdCheer>(crowd?.Object);
         fireworks = SceneLookup.Require<FireworkBurst>(burst?.Object);
         batterHips = SceneLookup.Require(batter, FigureRig.Hips);

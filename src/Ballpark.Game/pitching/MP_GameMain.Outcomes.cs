@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ballpark.Platform;
 
 namespace Ballpark.Game;
@@ -22,6 +23,9 @@ public sealed partial class MP_GameMain
     private const float HomeRunScoreSeconds = 2.5f;
     private const float AfterCallSeconds = 2.0f;
     public const string HomeRunScore = "R 0 - 4 B";
+    /// <summary>Where the batted-ball view keeps the ball, clear of the boards along the top, and where it settles what came down.</summary>
+    public static readonly PictureArea FollowArea = new(-0.5f, 0.5f, -0.6f, 0.4f);
+    public static readonly Vector2 LandingPlace = new(0, -0.3f);
     private const int ContactStep = 0, FlightStep = 1, AfterReportStep = 2, CallStep = 3, HomeRunStep = 4, HomeRunScoreStep = 5,
                       AfterCallStep = 6;
 
@@ -207,10 +211,6 @@ public sealed partial class MP_GameMain
     /// picture; the shadow alone would leave a high fly above it.
     /// </summary>
     private void FollowShadow() => FollowFraming.Frame(cam[View.BattedBall], batted.Point, shadow!.Transform.Position, FollowArea);
-
-    /// <summary>Where the batted-ball view keeps the ball: clear of the boards along the top; and where it settles what came down.</summary>
-    public static readonly PictureArea FollowArea = new(-0.5f, 0.5f, -0.6f, 0.4f);
-    public static readonly System.Numerics.Vector2 LandingPlace = new(0, -0.3f);
 
     /// <summary>
     /// Once a sensor has judged the ball the view keeps still, turning only as far as keeps the ball in the picture,
