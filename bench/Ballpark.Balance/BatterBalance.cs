@@ -32,6 +32,8 @@ public sealed class BatterBalance
     public double ContactTimeSum, ContactTimeSquares;
     public double[] ContactTimeByType = new double[MB_GameMain.Pitch.Count];
     public int ContactTimes;
+    /// <summary>Every batted ball's frames from the bat to its call ("FOUL", "HIT!", "HOME RUN!!").</summary>
+    public readonly PictureShare InPicture = new();
 
     public static float Share(int part, int whole) => whole == 0 ? 0 : (float)part / whole;
 
@@ -58,7 +60,7 @@ public sealed class BatterBalance
         {
             for (int type = 0; type < MB_GameMain.Pitch.Count; type++)
             {
-                var o = Pitch(host, main, seed, LevelOfType[type], 0f);
+                var o = result.Pitch(host, main, seed, LevelOfType[type], 0f);
                 result.PerfectByType[type]++;
                 if (o.Met) result.MetByType[type]++;
                 if (o.Decided) result.DecidedByType[type]++;
@@ -67,18 +69,18 @@ public sealed class BatterBalance
                 result.Count(o, onTime: true);
             }
             int level = seed % MB_GameMain.Levels;
-            var p = Pitch(host, main, seed, level, 0f);
+            var p = result.Pitch(host, main, seed, level, 0f);
             result.Count(p, onTime: true);
             result.SwingsByLevel[level]++;
             if (p.Homerun) result.HomerunsByLevel[level]++;
             if (p.Hit) result.HitsByLevel[level]++;
-            var zero = level == 0 ? p : Pitch(host, main, seed, 0, 0f);
+            var zero = level == 0 ? p : result.Pitch(host, main, seed, 0, 0f);
             if (level != 0) result.Count(zero);
             result.Level0Swings++;
             if (zero.Hit || zero.Homerun) result.Level0HitOrHomerun++;
             foreach (float off in new[] { -OffTiming, OffTiming })
             {
-                var o = Pitch(host, main, seed, seed % MB_GameMain.Levels, off);
+                var o = result.Pitch(host, main, seed, seed % MB_GameMain.Levels, off);
                 result.Count(o);
                 result.OffSwings++;
                 if (o.Foul) result.OffFouls++;
@@ -86,7 +88,7 @@ public sealed class BatterBalance
             }
             result.Unswung++;
             if (result.NoSwing(host, main, seed, LevelOfType[seed % MB_GameMain.Pitch.Count])) result.UnswungStrikes++;
-            var h = Pitch(host, main, seed, seed % MB_GameMain.Levels, Gaussian(human) * MB_Autoplay.HumanTimingError);
+            var h = result.Pitch(host, main, seed, seed % MB_GameMain.Levels, Gaussian(human) * MB_Autoplay.HumanTimingError);
             result.Count(h);
             result.HumanSwings++;
             if (h.Met) result.HumanMet++;
@@ -128,7 +130,7 @@ public sealed class BatterBalance
     }
 
     /// <summary>One pitch swung at <paramref name="early"/> seconds before the perfect moment (negative: late).</summary>
-    private static Outcome Pitch(HeadlessHost host, MB_GameMain main, int seed, int level, float early)
+    private Outcome Pitch(HeadlessHost host, MB_GameMain main, int seed, int level, float early)
     {
         StartPitch(host, main, seed, level);
         var ball = main.ball!.GetComponent<MB_ContBall>()!;
@@ -146,7 +148,12 @@ public sealed class BatterBalance
         }, FrameCap);
         if (main.status != MB_GameMain.STATUS.HITTING) return new Outcome(false, false, false, false, false, 0);
         float t = main.batter!.Scene.All<MB_ContBatCollider>().First().LastContactTime;
-        bool decided = host.Until(() => main.foulFlag || main.hitFlag || main.homerunFlag, FrameCap);
+        var flight = main.flight!;
+        bool decided = host.Until(() =>
+        {
+            InPicture.Count(main.cam, flight.Point);
+            return main.foulFlag || main.hitFlag || main.homerunFlag;
+        }, FrameCap);
         return new Outcome(true, decided, main.foulFlag, main.hitFlag, main.homerunFlag, t);
     }
 
@@ -208,5 +215,6 @@ public sealed class BatterBalance
             yield return $"type {t} release to plate: {S(FastestByType[t])} to {S(SlowestByType[t])}; speed early {V(StartSpeed[t] / SpeedSamples[t])}, at the plate {V(EndSpeed[t] / SpeedSamples[t])}";
         }
         yield return $"human swings ({MB_Autoplay.HumanTimingError * 1000:0} ms error) meeting the ball: {P(Share(HumanMet, HumanSwings))}; fouls {P(Share(HumanFouls, HumanSwings))}, hits {P(Share(HumanHits, HumanSwings))}, home runs {P(Share(HumanHomeruns, HumanSwings))}";
+        foreach (var line in InPicture.Lines("batted ball from the bat to its call")) yield return line;
     }
 }

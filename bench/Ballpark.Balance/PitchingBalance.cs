@@ -33,6 +33,8 @@ public sealed class PitchingBalance
     /// <summary>For each frame rate, whether a foul-contact and a hit-contact flight still reach the sensor of their kind first.</summary>
     public readonly Dictionary<int, (bool Foul, bool HomeRun)> ShiftedFlights = new();
     public int UnhitPitches, ReachedMitt, FoulFlights, FoulFirst, HitFlights, HomeRunFirst;
+    /// <summary>Every batted ball's frames from the bat to its call ("FOUL", "HOME RUN!!").</summary>
+    public readonly PictureShare InPicture = new();
 
     public float MittShare => UnhitPitches == 0 ? 1 : (float)ReachedMitt / UnhitPitches;
     public float FoulShare => FoulFlights == 0 ? 1 : (float)FoulFirst / FoulFlights;
@@ -88,6 +90,7 @@ public sealed class PitchingBalance
 
     private void Add(PolicyFigures f, Match m)
     {
+        InPicture.Add(m.InPicture);
         UnhitPitches += m.UnhitPitches;
         ReachedMitt += m.ReachedMitt;
         FoulFlights += m.FoulFlights;
@@ -121,6 +124,7 @@ public sealed class PitchingBalance
         public int Outs, Nice, Fouls, Balls, Money;
         public float Seconds;
         public int UnhitPitches, ReachedMitt, FoulFlights, FoulFirst, HitFlights, HomeRunFirst;
+        public readonly PictureShare InPicture = new();
 
         public static Match Play(string policy, int seed)
         {
@@ -133,7 +137,8 @@ public sealed class PitchingBalance
             var host = new HeadlessHost(game);
             var main = game.Scene!.All<MP_GameMain>().First();
             var last = (MP_GameMain.STATUS)0;
-            bool shownThisPitch = false, hiddenThisPitch = false, judged = false;
+            bool shownThisPitch = false, hiddenThisPitch = false, judged = false, called = false;
+            var message = main.UI[MP_GameMain.UiPanel.Message];
             while (!session.IsFinished && game.Time.Time < MatchCap && !game.QuitRequested)
             {
                 host.Frame();
@@ -145,8 +150,13 @@ public sealed class PitchingBalance
                         m.UnhitPitches++;
                         if (hiddenThisPitch) m.ReachedMitt++;
                     }
-                    if (status == MP_GameMain.STATUS.PITCHING) shownThisPitch = hiddenThisPitch = judged = false;
+                    if (status == MP_GameMain.STATUS.PITCHING) shownThisPitch = hiddenThisPitch = judged = called = false;
                     last = status;
+                }
+                if (status == MP_GameMain.STATUS.HITTING && main.flight!.Following && !called)
+                {
+                    m.InPicture.Count(main.cam, main.flight.Point);
+                    called = message.ActiveInHierarchy;
                 }
                 bool ballShown = main.ball!.ActiveSelf;
                 if (ballShown) shownThisPitch = true;
@@ -191,6 +201,7 @@ public sealed class PitchingBalance
         yield return $"unhit pitches reaching the mitt sensor: {P(MittShare)} ({ReachedMitt} of {UnhitPitches})";
         yield return $"foul-contact flights reaching a foul sensor first: {P(FoulShare)} ({FoulFirst} of {FoulFlights})";
         yield return $"hit-contact flights reaching a home-run sensor first: {P(HomeRunShare)} ({HomeRunFirst} of {HitFlights})";
+        foreach (var line in InPicture.Lines("batted ball from the bat to its call")) yield return line;
         foreach (var (rate, (foul, homeRun)) in ShiftedFlights)
             yield return $"swing at {rate} frames a second: foul flight {(foul ? "foul" : "WRONG")}, hit flight {(homeRun ? "home run" : "WRONG")}";
         foreach (var (policy, f) in Policies)

@@ -15,6 +15,10 @@ public sealed class UmpireBalance
     public int HittingPitches, HittingInZone, BattedBalls, TouchedWall, Fouls, Homeruns, BattedAgreements;
     public float FastestPitch = float.MaxValue, SlowestPitch;
     public int LongestRecord;
+    /// <summary>A batted ball's frames from the bat until the player's call, and its replay's from the first copy to the verdict.</summary>
+    public readonly PictureShare LiveInPicture = new(), ReplayInPicture = new();
+    /// <summary>The player looks this long at the call panel before calling.</summary>
+    public const float CallAfterSeconds = 1.0f;
 
     public float ZoneRate => Share(Strikes, NormalPitches);
     public float FoulShare => Share(Fouls, BattedBalls);
@@ -40,6 +44,7 @@ public sealed class UmpireBalance
             result.Normal(host, main, seed);
             result.Hitting(host, main, seed);
         }
+        for (int seed = first; seed < first + seeds; seed++) result.Framing(host, main, seed);
         return result;
     }
 
@@ -73,6 +78,42 @@ public sealed class UmpireBalance
         if (homerun) Homeruns++;
         var (replayFoul, replayHomerun) = ReplayedBattedBall(host, main);
         if (replayFoul == foul && replayHomerun == homerun) BattedAgreements++;
+    }
+
+    /// <summary>
+    /// A hitting pitch played through as a player sees it: the live flight, a true call after a look at the call
+    /// panel, and the replay up to its verdict, counting the frames in which the ball or where it ended is in view.
+    /// </summary>
+    private void Framing(HeadlessHost host, MU_GameMain main, int seed)
+    {
+        StartPitch(host, main, seed, hitting: true);
+        host.Until(() => main.status is MU_GameMain.STATUS.HITTING or MU_GameMain.STATUS.JUDGEMENT, FrameCap);
+        if (main.status != MU_GameMain.STATUS.HITTING) return;
+        var flight = main.flight!;
+        host.Until(() =>
+        {
+            if (main.status != MU_GameMain.STATUS.HITTING) return true;
+            LiveInPicture.Count(main.cam, flight.Point);
+            return false;
+        }, FrameCap * 4);
+        if (main.status != MU_GameMain.STATUS.JUDGEMENT2) return;
+        double call = host.Game.Time.TimeD + CallAfterSeconds;
+        host.Until(() =>
+        {
+            LiveInPicture.Count(main.cam, flight.Point);
+            return host.Game.Time.TimeD >= call;
+        }, FrameCap);
+        main.PushPlayerCall(main.homerunFlag ? MU_GameMain.LeftCall : MU_GameMain.RightCall);
+        host.Until(() => main.status == MU_GameMain.STATUS.REPLAY2 && main.RecordCount > 0, FrameCap);
+        var message = main.UI[MU_GameMain.UiPanel.Message];
+        host.Until(() =>
+        {
+            if (main.status != MU_GameMain.STATUS.REPLAY2) return true;
+            ReplayInPicture.Count(main.cam, flight.Point);
+            return message.ActiveInHierarchy;
+        }, FrameCap * 4);
+        // The replay clears its copies as it ends; left behind, they would meet the next pitch.
+        host.Until(() => main.status != MU_GameMain.STATUS.REPLAY2, FrameCap);
     }
 
     /// <summary>Waits until the pitcher is free again, then starts a pitch from a fresh seed and a clean count.</summary>
@@ -150,5 +191,7 @@ public sealed class UmpireBalance
         yield return $"batted balls home runs: {P(HomerunShare)}";
         yield return $"batted-ball replays agreeing with the live flight: {P(BattedAgreement)} ({BattedAgreements} of {BattedBalls})";
         yield return $"longest batted-ball record: {LongestRecord} samples";
+        foreach (var line in LiveInPicture.Lines("batted ball from the bat to the player's call")) yield return line;
+        foreach (var line in ReplayInPicture.Lines("replayed batted ball from its first copy to the verdict")) yield return line;
     }
 }

@@ -99,7 +99,7 @@ public static class BatterScene
     {
         scene.Physics.Gravity = Gravity;
         var layout = new BallparkLayout(HomePlate);
-        BallparkBuilder.Build(scene, layout);
+        var park = BallparkBuilder.Build(scene, layout);
         scene.CreateObject("Sky").AddComponent<RotateSkyBox>();
 
         DialogSetup.Quit(scene);
@@ -122,7 +122,6 @@ public static class BatterScene
         batCollider.AddComponent(new MB_ContBatCollider { cb = main, batCollider = batCollider, batter = batter, ball = ball });
         var shadow = BallShadow.Build(scene, "BallShadow", HomePlate, 2 * DrawnRadius);
         shadow.AddComponent(new MB_ContShadow { ball = ball });
-        game.ballTrail = scene.CreateObject("BallTrail").AddComponent(new BallTrail { ball = ball });
 
         var ballClear = scene.CreateObject("BallClear");
         ballClear.Transform.Position = BallClearCentre;
@@ -150,6 +149,11 @@ public static class BatterScene
         main.AddComponent(game);
         PauseMenu.Build(scene, game);
         main.AddComponent(new DakyuSoundBinding { flying = () => game.status == MB_GameMain.STATUS.HITTING, contDakyuSePitch = game.contDakyuSePitch });
+        // After the controller, so the marks are placed for the view it has just turned.
+        game.flight = BattedFlight.Build(scene, ball, game.cam, HomePlate);
+        game.parkScoreboard = park.Scoreboard;
+        game.crowd = park.Crowd;
+        game.burst = scene.CreateObject("Fireworks").AddComponent<FireworkBurst>();
     }
 
     /// <summary>The bat's contact sensor: a thin kinematic box across the pitch's line at the contact point, off until a swing.</summary>

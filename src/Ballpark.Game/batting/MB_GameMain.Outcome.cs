@@ -23,11 +23,10 @@ public sealed partial class MB_GameMain
         {
             strikeFlag = foulFlag = hitFlag = homerunFlag = false;
             Enter(STATUS.HITTING);
-            if (ballTrail != null) ballTrail.Emitting = true;
             ballClearBox.Enabled = false;
             ballDriver.AddForceFlag = false;
             CameraChange(View.Follow);
-            FollowShadow();
+            BeginFollowing();
             UI[UiPanel.PitchingPanel].SetActive(false);
             Game.Time.TargetFrameRate = MatchTiming.PlayFrameRate;
         }
@@ -42,17 +41,21 @@ public sealed partial class MB_GameMain
                     else if (homerunFlag) Homerun();
                     break;
                 case RunsStep:
+                    FilmPlay();
                     if (Wait(RunsMessageSeconds))
                     {
                         if (homerunFlag) baseLamps.GreyAll();
                         string runs = RunsText(score);
                         Message.Text = runs;
                         scoreboard.Text = runs;
+                        boardLamps.Show(score);
+                        ShowShot(Shot.Scoreboard);
                         runnerCount = 0;
                         Next(LevelStep);
                     }
                     break;
                 case LevelStep:
+                    FilmPlay();
                     if (Wait(LevelMessageSeconds))
                     {
                         if (level >= Levels)
@@ -63,10 +66,12 @@ public sealed partial class MB_GameMain
                         else Message.Text = "LEVEL UP!!";
                         Message.Colour = MessageColours.Good;
                         baseLamps.GreyAll();
+                        ShowShot(Shot.Runner);
                         Next(MessageHoldStep);
                     }
                     break;
                 case MessageHoldStep:
+                    FilmPlay();
                     if (Wait(ResultHoldSeconds)) Next(StepsDone);
                     break;
             }
@@ -85,6 +90,7 @@ public sealed partial class MB_GameMain
         }
         foul += 1;
         PlayVoice(Voice.Foul);
+        ShowShot(Shot.Landing);
         Next(MessageHoldStep);
     }
 
@@ -110,6 +116,8 @@ public sealed partial class MB_GameMain
         strikeLamps.GreyAll();
         PlayVoice(Voice.Hit);
         PlaySe(SE_HITCROWD);
+        batterDriver.PlayTrot();
+        ShowShot(Shot.Landing);
     }
 
     private void Homerun()
@@ -125,13 +133,12 @@ public sealed partial class MB_GameMain
         PlayVoice(Voice.Homerun);
         strikeLamps.GreyAll();
         contDakyuSePitch(false, true);
+        batterDriver.PlayTrot();
+        ShowShot(Shot.Landing);
     }
 
     /// <summary>The scoreboard's line: the player's runs against the computer's none.</summary>
     public static string RunsText(int score) => "R " + score.ToString(CultureInfo.InvariantCulture) + " - 0 B";
-
-    /// <summary>The follow camera keeps the ball's shadow in the middle of its view.</summary>
-    private void FollowShadow() => cam[View.Follow].Transform.LookAt(shadow!.Transform.Position);
 
     // ---- STRIKE ----------------------------------------------------------------------------------------------
 
@@ -148,6 +155,7 @@ public sealed partial class MB_GameMain
             ShowMessage(strikeOut ? "STRIKE OUT!!" : "STRIKE!!", MessageColours.Bad);
             if (strikeOut)
             {
+                batterDriver.PlaySlump();
                 PlaySe(SE_BADCROWD);
                 PlayVoice(Voice.StrikeOut);
                 if (outCount == OutsForGameSet - 1) PlayBgm(Track.Stop);

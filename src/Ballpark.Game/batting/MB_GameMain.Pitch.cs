@@ -39,7 +39,7 @@ public sealed partial class MB_GameMain
         if (init)
         {
             Enter(STATUS.PITTING);
-            if (ballTrail != null) ballTrail.Emitting = false;
+            batted.Stop();
             // A new level is announced before its first pitch; any other pitch is thrown at once.
             Next(levelUpFlag ? BannerDelayStep : ThrowStep);
             if (!levelUpFlag) pitcherDriver.ActionPitcher();

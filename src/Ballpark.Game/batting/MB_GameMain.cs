@@ -140,7 +140,11 @@ public sealed partial class MB_GameMain : MatchController<MB_GameMain.STATUS>, I
         { 1, 1, 1, 1, 1, 1 },
     };
 
-    public BallTrail? ballTrail;
+    // What a player sees of the batted ball, and the park's celebration of a home run.
+    public BattedFlight? flight;
+    public ParkScoreboard? parkScoreboard;
+    public CrowdCheer? crowd;
+    public FireworkBurst? burst;
     public Camera[] cam = new Camera[View.Count];
     public SceneObject[] UI = new SceneObject[UiPanel.Count];
     public SceneObject? batter;
@@ -187,6 +191,11 @@ public sealed partial class MB_GameMain : MatchController<MB_GameMain.STATUS>, I
     private LampRow baseLamps = null!;
     private MatchOpening opening = null!;
     private ResultScreen result = null!;
+    private BattedFlight batted = null!;
+    private ParkScoreboard boardLamps = null!;
+    private CrowdCheer cheering = null!;
+    private FireworkBurst fireworks = null!;
+    private SceneObject batterHips = null!;
 
     // ---- creation, scene start and dispatch ------------------------------------------------------------------
 
@@ -210,6 +219,7 @@ public sealed partial class MB_GameMain : MatchController<MB_GameMain.STATUS>, I
         highScore = RecordKeys.ReadBest(Game.Store, RecordKeys.BatterScore);
         highNumber = RecordKeys.ReadBest(Game.Store, RecordKeys.BatterNumber);
         CameraChange(View.Batting);
+        boardLamps.Show(score);
         result = new ResultScreen(this, ResultLayout(), ResultRules, Fade, rewardedAdManager);
         BeginMatch(() => GameStart(true, false, false));
     }
@@ -236,6 +246,12 @@ public sealed partial class MB_GameMain : MatchController<MB_GameMain.STATUS>, I
         strikeLamps = LampRow.Find(count, CountBoard.StrikeLamp, StrikeLamps);
         outLamps = LampRow.Find(count, CountBoard.OutLamp, OutLamps);
         baseLamps = LampRow.Find(SceneLookup.Require(UI[UiPanel.BaseBoard], CountBoard.BaseName), CountBoard.BaseLamp, BasesFull);
+        batted = SceneLookup.Require<BattedFlight>(flight?.Object);
+        boardLamps = SceneLookup.Require<ParkScoreboard>(parkScoreboard?.Object);
+        cheering = SceneLookup.Require<CrowdCheer>(crowd?.Object);
+        fireworks = SceneLookup.Require<FireworkBurst>(burst?.Object);
+        batterHips = SceneLookup.Require(batter, FigureRig.Hips);
+        followFov = cam[View.Follow].FieldOfView;
     }
 
     protected override void Update()

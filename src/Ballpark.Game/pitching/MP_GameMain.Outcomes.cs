@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ballpark.Platform;
 
 namespace Ballpark.Game;
@@ -22,6 +23,9 @@ public sealed partial class MP_GameMain
     private const float HomeRunScoreSeconds = 2.5f;
     private const float AfterCallSeconds = 2.0f;
     public const string HomeRunScore = "R 0 - 4 B";
+    /// <summary>Where the batted-ball view keeps the ball, clear of the boards along the top, and where it settles what came down.</summary>
+    public static readonly PictureArea FollowArea = new(-0.5f, 0.5f, -0.6f, 0.4f);
+    public static readonly Vector2 LandingPlace = new(0, -0.3f);
     private const int ContactStep = 0, FlightStep = 1, AfterReportStep = 2, CallStep = 3, HomeRunStep = 4, HomeRunScoreStep = 5,
                       AfterCallStep = 6;
 
@@ -64,6 +68,7 @@ public sealed partial class MP_GameMain
                     if (strikeCount >= StrikesForOut)
                     {
                         ShowBanner(callBanner, "STRIKE OUT!!", MessageColours.Good);
+                        batterDriver.PlaySlump();
                         PlaySe(SE_GOODCROWD);
                         PlayVoice(Voice.StrikeOut);
                         outCount += 1;
@@ -126,26 +131,28 @@ public sealed partial class MP_GameMain
                     {
                         cam[View.Pitching].Enabled = false;
                         cam[View.BattedBall].Enabled = true;
-                        cam[View.BattedBall].Transform.LookAt(shadow!.Transform);
                         // After a long frame the pitch may already sit in the mitt; the bat still meets it.
                         ball!.SetActive(true);
-                        shadow.SetActive(true);
+                        shadow!.SetActive(true);
                         if (pitchingResult == PitchResult.FoulContact) ballDriver.StartFoulFlag = true;
                         else if (pitchingResult == PitchResult.HitContact) ballDriver.StartBattingFlag = true;
                         PlaySe(SE_HITTING);
-                        if (ballTrail != null) ballTrail.Emitting = true;
+                        batted.Begin();
+                        settling = false;
+                        FollowShadow();
                         Next(FlightStep);
                     }
                     break;
                 case FlightStep:
-                    cam[View.BattedBall].Transform.LookAt(shadow!.Transform);
+                    FollowShadow();
                     if (foulFlag || homerunFlag) Next(AfterReportStep);
                     break;
                 case AfterReportStep:
+                    HoldOnFlight();
                     if (Wait(AfterReportSeconds)) Next(CallStep);
                     break;
                 case CallStep:
-                    if (ballTrail != null) ballTrail.Emitting = false;
+                    HoldOnFlight();
                     ShowMessage(homerunFlag ? "HOME RUN!!" : "FOUL", homerunFlag ? MessageColours.Bad : MessageColours.Neutral);
                     if (homerunFlag)
                     {
@@ -167,6 +174,7 @@ public sealed partial class MP_GameMain
                     }
                     break;
                 case HomeRunStep:
+                    HoldOnFlight();
                     if (!Wait(HomeRunSeconds)) break;
                     Message.Text = HomeRunScore;
                     scoreText.Text = HomeRunScore;
@@ -176,23 +184,56 @@ public sealed partial class MP_GameMain
                     Next(HomeRunScoreStep);
                     break;
                 case HomeRunScoreStep:
+                    HoldOnFlight();
                     if (!Wait(HomeRunScoreSeconds)) break;
                     ShowMessage("GAME SET", MessageColours.Neutral);
                     Next(AfterCallStep);
                     PlayVoice(Voice.GameSet);
                     break;
                 case AfterCallStep:
+                    HoldOnFlight();
                     if (Wait(AfterCallSeconds)) Next(StepsDone);
                     break;
             }
         }
         if (chk && Finished)
         {
+            batted.Stop();
             ballDriver.DuringHitFlag = false;
             if (homerunFlag) Result(true, false, false);
             else SetConcentration(true, false, false);
         }
     }
+
+    /// <summary>
+    /// The batted-ball view turns towards the ball's shadow as far as keeps the ball, or where it came down, in the
+    /// picture; the shadow alone would leave a high fly above it.
+    /// </summary>
+    private void FollowShadow() => FollowFraming.Frame(cam[View.BattedBall], batted.Point, shadow!.Transform.Position, FollowArea);
+
+    /// <summary>
+    /// Once a sensor has judged the ball the view keeps still, turning only as far as keeps the ball in the picture,
+    /// and once the ball has come down it settles on where.
+    /// </summary>
+    private void HoldOnFlight()
+    {
+        var view = cam[View.BattedBall];
+        if (!batted.Ended)
+        {
+            settling = false;
+            FollowFraming.Hold(view, batted.Point, FollowArea);
+            return;
+        }
+        if (!settling)
+        {
+            settling = true;
+            settle.Start(view, view.FieldOfView);
+        }
+        settle.Step(view, FollowFraming.Placing(view.Transform.Position, batted.EndPoint, view.FieldOfView, view.Aspect, LandingPlace), Game.Time.DeltaTime);
+    }
+
+    private bool settling;
+    private readonly EasedLook settle = new();
 
     // ---- BALL ------------------------------------------------------------------------------------------------
 

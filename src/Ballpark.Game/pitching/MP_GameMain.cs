@@ -146,7 +146,7 @@ public sealed partial class MP_GameMain : MatchController<MP_GameMain.STATUS>, I
     public SceneObject? pitcher;
     public SceneObject? ball;
     public SceneObject? shadow;
-    public BallTrail? ballTrail;
+    public BattedFlight? flight;
     public Vector3[] camPos = new Vector3[Preset.Count];
     public Vector3[] camRot = new Vector3[Preset.Count];
     public float[] fov = new float[Preset.Count];
@@ -192,6 +192,7 @@ public sealed partial class MP_GameMain : MatchController<MP_GameMain.STATUS>, I
     private LampRow baseLamps = null!;
     private MatchOpening opening = null!;
     private ResultScreen result = null!;
+    private BattedFlight batted = null!;
 
     // ---- creation, scene start and dispatch ------------------------------------------------------------------
 
@@ -244,6 +245,7 @@ public sealed partial class MP_GameMain : MatchController<MP_GameMain.STATUS>, I
         strikeLamps = LampRow.Find(count, CountBoard.StrikeLamp, StrikeLamps);
         ballLamps = LampRow.Find(count, CountBoard.BallLamp, BallLamps);
         baseLamps = LampRow.Find(SceneLookup.Require(UI[UiPanel.CountBoard], CountBoard.BaseName), CountBoard.BaseLamp, BaseLamps);
+        batted = SceneLookup.Require<BattedFlight>(flight?.Object);
     }
 
     protected override void Update()

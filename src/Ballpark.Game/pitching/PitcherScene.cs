@@ -122,8 +122,6 @@ public static class PitcherScene
         game.pitcher = pitcher;
         game.ball = ball;
         game.shadow = shadow;
-        // The trail follows the drawn ball, whose size it takes for its dots.
-        game.ballTrail = scene.CreateObject("BallTrail").AddComponent(new BallTrail { ball = ballMesh });
         game.camPos = [AimingPosition, ThrowPosition];
         game.camRot = [AimingAngles, ThrowAngles];
         game.fov = [AimingFov, ThrowFov];
@@ -134,6 +132,8 @@ public static class PitcherScene
         PauseMenu.Build(scene, game);
         // Last, so the gauge and the marker have started before the controller first hides their panels.
         main.AddComponent(game);
+        // After the controller, so the marks are placed for the view it has just turned; they follow the drawn ball.
+        game.flight = BattedFlight.Build(scene, ballMesh, cams, HomePlate);
     }
 
     /// <summary>Where the pitcher's hand holds the ball at the release time: the thrown ball appears exactly there.</summary>

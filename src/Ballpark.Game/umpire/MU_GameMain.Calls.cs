@@ -212,6 +212,7 @@ public sealed partial class MU_GameMain
         if (init)
         {
             Enter(STATUS.REPLAY2);
+            batted.Stop();
             RecordCount = 0;
             cam[View.Umpire].Enabled = false;
             cam[View.BattedBall].Enabled = true;
@@ -239,11 +240,11 @@ public sealed partial class MU_GameMain
                     if (FigureDriver.ClipTime(batterAnimation, FigureDriver.Hit) >= ContactClipTime) Next(BattedFlightStep);
                     break;
                 case BattedFlightStep:
-                    // The walls judge the replayed balls; the camera stops following once one has.
+                    // The walls judge the replayed balls; the camera stops following once one has, and that copy is marked.
                     if (RecordCount < RecordCountMax)
                     {
                         int i = RecordCount;
-                        PlaceReplaySample(i, named: true);
+                        FollowReplay(PlaceReplaySample(i, named: true), i);
                         if (!foulFlag && !homerunFlag) cam[View.BattedBall].Transform.LookAt(BallRecord[i]);
                         RecordCount += 1;
                     }
@@ -277,10 +278,19 @@ public sealed partial class MU_GameMain
         }
         if (chk && Finished)
         {
+            batted.Stop();
             ReplayBallAllClear();
             pole!.SetActive(false);
             NextPitchOrResult();
         }
+    }
+
+    /// <summary>The replay's newest copy is the flight the marks follow; the copy that met a wall marks its end.</summary>
+    private void FollowReplay(SceneObject copy, int sample)
+    {
+        if (sample == 0) batted.Begin();
+        if (foulFlag || homerunFlag) batted.End(BallRecord[Math.Max(0, sample - 1)]);
+        batted.Follow(copy);
     }
 
     private void NextPitchOrResult()
@@ -387,12 +397,13 @@ public sealed partial class MU_GameMain
         outLamps.Light(outCount);
     }
 
-    private void PlaceReplaySample(int i, bool named)
+    private SceneObject PlaceReplaySample(int i, bool named)
     {
-        PlaceReplayBall(i, named);
+        var copy = PlaceReplayBall(i, named);
         var mark = replayMarks.Take(replayBall[1]);
         mark.Transform.LocalPosition = new Vector3(BallRecord[i].X, ShadowHeight, BallRecord[i].Z);
         mark.SetActive(true);
+        return copy;
     }
 
     /// <summary>

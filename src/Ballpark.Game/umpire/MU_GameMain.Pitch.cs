@@ -61,6 +61,7 @@ public sealed partial class MU_GameMain
             UI[UiPanel.ReplayMark].SetActive(false);
             ball!.SetActive(false);
             shadow!.SetActive(false);
+            batted.Stop();
             strikeFlag = pitchingEndFlag = ReplayFlag = false;
             if (hittingCount >= HittingAfterDecisions || (strikeCount >= FullCountStrikes && ballCount >= FullCountBalls))
             {
@@ -121,6 +122,9 @@ public sealed partial class MU_GameMain
 
     private static readonly BallparkLayout Park = new(UmpireScene.HomePlate);
 
+    /// <summary>Where the view keeps the ball: clear of the boards at the top and of the call panel that comes up at the bottom.</summary>
+    public static readonly PictureArea FollowArea = new(-0.6f, 0.6f, -0.35f, 0.55f);
+
     /// <summary>Seconds over which the view turns from the ball alone to its framing with the nearer pole.</summary>
     private const float FramingEaseSeconds = 0.5f;
 
@@ -130,10 +134,10 @@ public sealed partial class MU_GameMain
     /// </summary>
     private void FollowBattedBall()
     {
-        var view = cam[View.Umpire];
         var at = ball!.Transform.Position;
-        view.Transform.LookAt(FollowFraming.Aim(view.Transform.Position, at, Park.NearerFoulPoleAtFence(at), HittingFov,
-                                                view.Aspect, count / FramingEaseSeconds));
+        var view = cam[View.Umpire];
+        view.FieldOfView = HittingFov;
+        FollowFraming.Frame(view, at, Park.NearerFoulPoleAtFence(at), FollowArea, count / FramingEaseSeconds);
     }
 
     public void Hitting(bool init, bool cont, bool chk)
@@ -142,7 +146,7 @@ public sealed partial class MU_GameMain
         {
             Enter(STATUS.HITTING);
             ballDriver.StartHittingFlag = true;
-            if (ballTrail != null) ballTrail.Emitting = true;
+            batted.Begin();
             umpireCamera.CameraContFlag = false;
             cam[View.Umpire].Transform.LookAt(ball!.Transform.Position);
             foulFlag = homerunFlag = false;
@@ -157,11 +161,16 @@ public sealed partial class MU_GameMain
             {
                 case FollowStep:
                     FollowBattedBall();
-                    cam[View.Umpire].FieldOfView = HittingFov;
-                    if (foulFlag || homerunFlag) Next(AfterWallStep);
+                    if (foulFlag || homerunFlag)
+                    {
+                        batted.End(ball!.Transform.Position);
+                        Next(AfterWallStep);
+                    }
                     break;
                 case AfterWallStep:
-                    // A little more of the flight is kept for the replay.
+                    // The view keeps where the wall met the ball in its picture while a little more of the flight is
+                    // kept for the replay; that point stays marked while the call is made.
+                    FollowFraming.Hold(cam[View.Umpire], batted.Point, FollowArea);
                     if (Wait(AfterWallSeconds))
                     {
                         RecordFlag = false;
@@ -170,10 +179,6 @@ public sealed partial class MU_GameMain
                     break;
             }
         }
-        if (chk && Finished)
-        {
-            if (ballTrail != null) ballTrail.Emitting = false;
-            Judgement2(true, false, false);
-        }
+        if (chk && Finished) Judgement2(true, false, false);
     }
 }

@@ -116,7 +116,7 @@ public sealed partial class MU_GameMain : MatchController<MU_GameMain.STATUS>, I
     public const int SE_DRUM = SoundBank.DrumRoll;
     public const int SE_CYMBAL = SoundBank.Cymbal;
 
-    public BallTrail? ballTrail;
+    public BattedFlight? flight;
     public SceneObject[] UI = new SceneObject[UiPanel.Count];
     public SceneObject? batter;
     public SceneObject? pitcher;
@@ -178,6 +178,7 @@ public sealed partial class MU_GameMain : MatchController<MU_GameMain.STATUS>, I
     private LampRow outLamps = null!;
     private MatchOpening opening = null!;
     private ResultScreen result = null!;
+    private BattedFlight batted = null!;
 
     // ---- scene start, dispatch and recorder ------------------------------------------------------------------
 
@@ -227,6 +228,7 @@ public sealed partial class MU_GameMain : MatchController<MU_GameMain.STATUS>, I
         strikeLamps = LampRow.Find(count, CountBoard.StrikeLamp, StrikeLamps);
         ballLamps = LampRow.Find(count, CountBoard.BallLamp, BallLamps);
         outLamps = LampRow.Find(count, CountBoard.OutLamp, OutLamps);
+        batted = SceneLookup.Require<BattedFlight>(flight?.Object);
     }
 
     protected override void Update()

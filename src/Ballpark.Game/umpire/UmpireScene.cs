@@ -134,7 +134,6 @@ public static class UmpireScene
         ball.AddComponent(new SphereCollider { Radius = 0.5f * BallRadius / DrawnRadius });
         ball.AddComponent(new MU_ContBall { StartHitPos = ContactPoint });
         BallLook.Dress(ball);
-        var ballTrail = scene.CreateObject("BallTrail").AddComponent(new BallTrail { ball = ball });
 
         var shadow = BallShadow.Build(scene, "BallShadow", HomePlate, ShadowDiameter);
         shadow.AddComponent(new MU_ContShadow { ball = ball });
@@ -172,7 +171,6 @@ public static class UmpireScene
 
         game.UI = Panels(scene, game, out var resultText);
         game.resultText = resultText;
-        game.ballTrail = ballTrail;
         game.batter = batter;
         game.pitcher = pitcher;
         game.ball = ball;
@@ -190,6 +188,9 @@ public static class UmpireScene
         main.AddComponent(game);
         PauseMenu.Build(scene, game);
         main.AddComponent(new DakyuSoundBinding { flying = () => game.status == MU_GameMain.STATUS.HITTING, contDakyuSePitch = game.contDakyuSePitch });
+        // After the controller, so the marks are placed for the view it has just turned. The flight ends where the
+        // wall judges it, the line the player calls by, not where it drops into the stands on its way.
+        game.flight = BattedFlight.Build(scene, ball, cams, HomePlate, endsWhereItComesDown: false);
     }
 
     /// <summary>

@@ -38,6 +38,31 @@ public sealed class FollowFramingTests
         Assert.InRange(p.Y, -0.95f, 0.95f);
     }
 
+    [Theory]
+    [MemberData(nameof(Flights))]
+    public void AnAreaKeepsTheBallClearOfThePanelsRoundIt(float x, float y, float z)
+    {
+        var ball = new Vector3(x, y, z);
+        var area = new PictureArea(-0.5f, 0.45f, -0.6f, 0.4f);
+        var p = OnScreen(FollowFraming.Aim(Eye, ball, Pole, Fov, Portrait, area), ball);
+        Assert.InRange(p.X, area.Left - Slack, area.Right + Slack);
+        Assert.InRange(p.Y, area.Bottom - Slack, area.Top + Slack);
+    }
+
+    // Yaw and pitch are clamped apart, so a ball far off in both lands a little outside its area's corner.
+    private const float Slack = 0.05f;
+
+    [Fact]
+    public void PlacingShowsThePointWhereAsked()
+    {
+        foreach (var (point, at) in new[] { (new Vector3(-65f, 12f, -72f), new Vector2(0, -0.3f)), (new Vector3(3f, 2f, -20f), new Vector2(0.4f, 0.5f)) })
+        {
+            var p = OnScreen(FollowFraming.Placing(Eye, point, Fov, Portrait, at), point);
+            Assert.Equal(at.X, p.X, 0.03f);
+            Assert.Equal(at.Y, p.Y, 0.03f);
+        }
+    }
+
     [Fact]
     public void APoleWithinReachIsLookedAtAndAFarOneIsTurnedTowards()
     {

@@ -35,6 +35,14 @@ public static class BallLook
         seams.AddComponent(new MeshRenderer { Mesh = Seams.Value, Color = Seam });
     }
 
+    /// <summary>The drawn ball's radius in the pixels of <paramref name="viewer"/>'s picture, its least size included.</summary>
+    public static float PixelRadius(SceneObject ball, Camera viewer)
+    {
+        float least = ball.GetComponent<MeshRenderer>()?.MinimumPixelRadius ?? 0;
+        float perPixel = PictureProjection.WorldPerPixel(viewer, ball.Transform.Position, PictureProjection.Picture(viewer).Height);
+        return MathF.Max(least, 0.5f * ball.Transform.LossyScale.X / perPixel);
+    }
+
     /// <summary>A point of the seam at angle <paramref name="t"/>, on the unit sphere.</summary>
     public static Vector3 SeamPoint(float t)
     {

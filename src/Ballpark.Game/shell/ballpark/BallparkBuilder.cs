@@ -45,9 +45,19 @@ public static class BallparkBuilder
     private const float StandSectorDegrees = StandStepDegrees * 6;
     private const int StandRows = 12;
     private const int CrowdSeed = 20261223;
+    // The seats start a little behind the wall in front of them; the back wall and its roof close the stands.
+    private const float SeatsFromWall = 0.5f;
+    private const float BackWallHeight = 5f;
+    private const float RoofDepth = 4f;
+    /// <summary>The scoreboard stands behind the centre-field seats, high over them.</summary>
+    private static readonly Vector3 ScoreboardCentre = Direction(0) * (FenceDistance(0) + StandDepth + 2f) + Y(StandRise + 12f);
+    private static readonly Vector3 ScoreboardSize = new(30f, 14f, 1.5f);
+
+    /// <summary>The park as a mode sees it: its root, the scoreboard's lamps and the crowd that cheers.</summary>
+    public sealed record Park(SceneObject Root, ParkScoreboard Scoreboard, CrowdCheer Crowd);
 
     /// <summary>Builds the park under one root object named "Ballpark" and sets the scene's sky.</summary>
-    public static SceneObject Build(Scene scene, BallparkLayout layout)
+    public static Park Build(Scene scene, BallparkLayout layout)
     {
         var root = scene.CreateObject("Ballpark");
         root.Transform.Position = layout.HomePlate;
@@ -55,18 +65,24 @@ public static class BallparkBuilder
         Add(scene, root, "Field", meshes.Field);
         // The stands come in sectors, so each camera draws only the ones it sees.
         var stands = scene.CreateObject("Stands", root);
+        var sectors = new List<SceneObject>();
+        var bearings = new List<float>();
         foreach (var (name, centre, mesh) in meshes.Stands)
         {
             var sector = scene.CreateObject(name, stands);
             sector.Transform.LocalPosition = centre;
             sector.AddComponent(new MeshRenderer { Mesh = mesh, LitOnce = true });
+            sectors.Add(sector);
+            bearings.Add(Bearing(centre).Degrees);
         }
+        var crowd = stands.AddComponent(new CrowdCheer { sectors = sectors.ToArray(), bearings = bearings.ToArray() });
         Add(scene, root, "Structures", meshes.Structures);
+        var scoreboard = ParkScoreboard.Build(scene, root, ScoreboardCentre + new Vector3(0, 0, ScoreboardSize.Z / 2));
         scene.Sky.Top = new Color(0.20f, 0.42f, 0.82f);
         scene.Sky.Horizon = new Color(0.74f, 0.85f, 0.96f);
         scene.Sky.Ground = GrassOuter;
         scene.Sky.CloudAmount = 0.45f;
-        return root;
+        return new Park(root, scoreboard, crowd);
     }
 
     // The park's meshes come from constants and the crowd's own seed alone: built once and shared by every scene that shows them.
@@ -91,6 +107,27 @@ public static class BallparkBuilder
         if (a >= 135f) return BackstopDistance;
         return MathF.Min(FoulPoleDistance + 1f, FoulSideOffset / MathF.Sin((a - 45f) * MathF.PI / 180f));
     }
+
+    /// <summary>A point's direction from home plate in degrees off centre field (as <see cref="Direction"/>) and its distance along the ground.</summary>
+    public static (float Degrees, float Distance) Bearing(Vector3 fromHome) =>
+        (MathF.Atan2(fromHome.X, -fromHome.Z) * 180f / MathF.PI, MathF.Sqrt(fromHome.X * fromHome.X + fromHome.Z * fromHome.Z));
+
+    /// <summary>
+    /// How high above the ground the stands are at a bearing: the wall in front of the seats, the seats rising away
+    /// from the field, the back wall and its roof. Null on the field and beyond the stands.
+    /// </summary>
+    public static float? StandHeight(float degrees, float distance)
+    {
+        float front = StandDistance(degrees);
+        if (distance < front || distance > ParkEdge(degrees)) return null;
+        float wall = MathF.Abs(degrees) <= 45f ? FenceHeight : FoulWallHeight;
+        float seats = distance - front - SeatsFromWall;
+        if (seats > StandDepth) return wall + StandRise + BackWallHeight;
+        return wall + Math.Clamp(seats / StandDepth, 0, 1) * StandRise;
+    }
+
+    /// <summary>How far from home the stands end at a bearing, their roof included: past it a ball has left the park.</summary>
+    public static float ParkEdge(float degrees) => StandDistance(degrees) + SeatsFromWall + StandDepth + RoofDepth;
 
     private static Mesh Field()
     {
@@ -198,15 +235,16 @@ public static class BallparkBuilder
         for (int row = 0; row < StandRows; row++)
         {
             float t0 = row / (float)StandRows, t1 = (row + 1) / (float)StandRows;
-            Vector3 P(Vector3 d, float r0, float t) => d * (r0 + 0.5f + t * StandDepth) + Y(wall + t * StandRise);
+            Vector3 P(Vector3 d, float r0, float t) => d * (r0 + SeatsFromWall + t * StandDepth) + Y(wall + t * StandRise);
             Color c = aisle ? Concrete : rng.Range(0, 99) < 22 ? SeatBlue : CrowdColours[rng.Range(0, CrowdColours.Length - 1)];
             if (!aisle) c = c.Scaled(rng.Range(0.8f, 1.05f));
             m.Quad(P(da, r0a, t0), P(db, r0b, t0), P(db, r0b, t1), P(da, r0a, t1), c, inward + Vector3.UnitY);
         }
-        var topA = da * (r0a + 0.5f + StandDepth) + Y(wall + StandRise);
-        var topB = db * (r0b + 0.5f + StandDepth) + Y(wall + StandRise);
-        m.Wall(topA, topB, 5f, BackWall, inward);
-        m.Quad(topA + Y(5f), topB + Y(5f), topB + Y(5f) - inward * 4f, topA + Y(5f) - inward * 4f, Concrete, Vector3.UnitY);
+        var topA = da * (r0a + SeatsFromWall + StandDepth) + Y(wall + StandRise);
+        var topB = db * (r0b + SeatsFromWall + StandDepth) + Y(wall + StandRise);
+        m.Wall(topA, topB, BackWallHeight, BackWall, inward);
+        var roof = Y(BackWallHeight);
+        m.Quad(topA + roof, topB + roof, topB + roof - inward * RoofDepth, topA + roof - inward * RoofDepth, Concrete, Vector3.UnitY);
     }
 
     private static Mesh Structures()
@@ -229,10 +267,9 @@ public static class BallparkBuilder
             m.Quad(top - across * 4f, top + across * 4f, top + across * 4f + Y(3.5f), top - across * 4f + Y(3.5f), Lamp, facing);
             m.Quad(top - across * 4f, top + across * 4f, top + across * 4f + Y(3.5f), top - across * 4f + Y(3.5f), Steel, -facing);
         }
-        // Scoreboard above the centre-field seats.
-        var boardFoot = Direction(0) * (FenceDistance(0) + StandDepth + 2f);
-        m.Box(boardFoot + Y(StandRise + 12f), new Vector3(30f, 14f, 1.5f), ScoreboardFace);
-        m.Box(boardFoot + Y(StandRise + 19.5f), new Vector3(31f, 1f, 1.8f), FenceTop);
+        // Scoreboard above the centre-field seats, its lamps on the face towards home.
+        m.Box(ScoreboardCentre, ScoreboardSize, ScoreboardFace);
+        m.Box(ScoreboardCentre + Y(ScoreboardSize.Y / 2 + 0.5f), new Vector3(ScoreboardSize.X + 1, 1f, ScoreboardSize.Z + 0.3f), FenceTop);
         return m.Build("Structures");
     }
 

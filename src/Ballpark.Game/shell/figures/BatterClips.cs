@@ -184,6 +184,113 @@ public static class BatterClips
         BatAngles = new(150, -90, 0),
     };
 
+    // ---- after the play: the home-run trot and the strike-out slump ----------------------------------------------
+
+    public const float TrotLength = 7.0f;
+    public const float SlumpLength = 2.6f;
+
+    /// <summary>Which way first base lies from the batter's box, in the batter's own space (he faces the plate).</summary>
+    public static readonly Vector3 TowardsFirst = Vector3.Normalize(new Vector3(-0.68f, 0, 0.73f));
+    public const float TrotSpeed = 3.6f;
+    /// <summary>A jog: one step every this many seconds, the feet this far apart along the way at each landing.</summary>
+    public const float TrotStep = 0.33f;
+    public const float TrotStride = TrotSpeed * TrotStep;
+    /// <summary>The jog starts once he has watched the ball go and turned to first.</summary>
+    public const float TrotStart = 1.0f;
+
+    // He watches it go: the finish held, the head up after the ball.
+    private static readonly FigurePose Admire = FinishHeld with
+    {
+        HipsPosition = new(-0.2f, 0.95f, 0.03f),
+        NeckAngles = new(-25, 40, 0),
+        BatKnob = new(-0.25f, 1.25f, 0.15f),
+        BatAngles = new(75, -170, 0),
+    };
+
+    /// <summary>A pose of the jog: the hips <paramref name="along"/> metres towards first, one foot down, the other up or swinging.</summary>
+    private static FigurePose Jog(float along, bool rightLeads, bool passing)
+    {
+        var d = TowardsFirst;
+        var side = new Vector3(d.Z, 0, -d.X);
+        float yaw = MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
+        var hips = Stance.HipsPosition + d * along + new Vector3(0, passing ? JogBob : 0, 0);
+        var flat = new Vector3(hips.X, FigureRig.AnkleHeight, hips.Z);
+        var lead = flat + d * (passing ? 0 : TrotStride / 2);
+        var trail = flat + (passing ? new Vector3(0, JogSwingHeight, 0) : -d * (TrotStride / 2) + new Vector3(0, JogToeOff, 0));
+        var (right, left) = rightLeads ? (lead, trail) : (trail, lead);
+        var feet = new Vector3(0, yaw, 0);
+        return Stance with
+        {
+            HipsPosition = hips,
+            HipsAngles = new(10, yaw, 0),
+            SpineAngles = new(8, 0, 0),
+            NeckAngles = new(-6, 0, 0),
+            FootR = right + side * JogFootSpread,
+            FootL = left - side * JogFootSpread,
+            FootAnglesR = feet,
+            FootAnglesL = feet,
+            ElbowL = new(-1, -0.6f, -0.4f),
+            ElbowR = new(1, -0.6f, -0.4f),
+            // The bat rides on his right shoulder.
+            BatKnob = hips + new Vector3(0, 0.42f, 0) + d * 0.22f + side * 0.08f,
+            BatAngles = BatAngles(-d * 0.6f + new Vector3(0, 0.75f, 0) + side * 0.3f),
+        };
+    }
+
+    private const float JogBob = 0.05f, JogSwingHeight = 0.3f, JogToeOff = 0.12f, JogFootSpread = 0.12f;
+
+    /// <summary>The bat's angles that point its barrel along <paramref name="direction"/>.</summary>
+    private static Vector3 BatAngles(Vector3 direction)
+    {
+        var d = Vector3.Normalize(direction);
+        return new Vector3(MathF.Acos(d.Y) * 180f / MathF.PI, MathF.Atan2(d.X, d.Z) * 180f / MathF.PI, 0);
+    }
+
+    private static List<FigureBaker.Key> TrotKeys()
+    {
+        var keys = new List<FigureBaker.Key> { new(0, FinishHeld), new(0.45f, Admire), new(TrotStart - TrotStep / 2, Jog(0, true, true)) };
+        bool rightLeads = false;
+        float along = TrotStride / 2;
+        for (float t = TrotStart; t < TrotLength - 1e-3f; t += TrotStep, rightLeads = !rightLeads)
+        {
+            keys.Add(new(t, Jog(along, rightLeads, false)));
+            keys.Add(new(MathF.Min(TrotLength, t + TrotStep / 2), Jog(along + TrotStride / 2, rightLeads, true)));
+            along += TrotStride;
+        }
+        return keys;
+    }
+
+    // He hangs his head, the bat's barrel down on the dirt, and shakes it.
+    private static readonly FigurePose Slumped = Stance with
+    {
+        HipsPosition = new(0.03f, 0.9f, -0.04f),
+        HipsAngles = new(6, -10, 0),
+        SpineAngles = new(24, 0, 0),
+        NeckAngles = new(32, -12, 0),
+        ElbowL = new(-0.5f, -1, 0),
+        ElbowR = new(0.5f, -1, 0),
+        BatKnob = new(0.08f, 0.92f, 0.32f),
+        BatAngles = new(162, 18, 0),
+    };
+
+    private static readonly FigurePose SlumpedLeft = Slumped with { NeckAngles = new(36, -24, 0) };
+    private static readonly FigurePose SlumpedRight = Slumped with { NeckAngles = new(36, 6, 0) };
+
+    /// <summary>The slump from the pose a clip leaves him in: standing, after his swing, or after a miss.</summary>
+    private static AnimationClip Slump(string name, FigurePose from) => Bake(name, SlumpLength, WrapMode.ClampForever,
+        [new(0, from), new(0.55f, Slumped), new(1.0f, SlumpedLeft), new(1.4f, SlumpedRight), new(1.8f, SlumpedLeft), new(2.2f, Slumped)]);
+
+    /// <summary>The slump clip that starts from where <paramref name="playing"/> (the clip now playing) leaves him.</summary>
+    public static string SlumpAfter(string? playing) => playing switch
+    {
+        FigureDriver.Hit => SlumpAfterHit,
+        FigureDriver.Fail => SlumpAfterFail,
+        _ => FigureDriver.Slump,
+    };
+
+    public const string SlumpAfterHit = FigureDriver.Slump + "-after-hit";
+    public const string SlumpAfterFail = FigureDriver.Slump + "-after-fail";
+
     /// <summary>
     /// Where the bat's sweet spot is at the contact time, in the batter's own space: a mode places the batter so that
     /// this point lies on the pitch's line over the plate.
@@ -207,7 +314,16 @@ public static class BatterClips
             new(0.8f, Stumble), new(1.05f, Catch), new(FailLength, Recover),
         ]));
 
+    private static readonly Lazy<AnimationClip> trot = new(() => Bake(FigureDriver.Trot, TrotLength, WrapMode.ClampForever, TrotKeys()));
+    private static readonly Lazy<AnimationClip[]> slumps = new(() =>
+        [Slump(FigureDriver.Slump, Stance), Slump(SlumpAfterHit, FinishHeld), Slump(SlumpAfterFail, Recover)]);
+
     public static AnimationClip Idle() => idle.Value;
+
+    public static AnimationClip Trot() => trot.Value;
+
+    /// <summary>The strike-out slumps, one from each pose a batter can be left in.</summary>
+    public static IReadOnlyList<AnimationClip> Slumps() => slumps.Value;
 
     public static AnimationClip Hit() => hit.Value;
 

@@ -17,6 +17,14 @@ public abstract class BatterDriver : FigureDriver
 
     public virtual void PlayIdle() => Animation.Play(Idle);
 
+    // After the play the figure acts outside the swing's guard, so the next swing is never refused for it.
+
+    /// <summary>Watches the ball go from his follow-through, then jogs off towards first base.</summary>
+    public void PlayTrot() => Animation.Play(Trot);
+
+    /// <summary>Hangs his head after a strike-out, from whatever pose the last clip left him in.</summary>
+    public void PlaySlump() => Animation.Play(BatterClips.SlumpAfter(Animation.Current?.Name));
+
     /// <summary>Starts the swing only while idle plays, so the batter takes one swing per <see cref="PlayIdle"/>.</summary>
     protected bool SwingFromIdle(string clip)
     {

@@ -46,6 +46,8 @@ public static class FigureBuilder
         animation.AddClip(BatterClips.Idle());
         animation.AddClip(BatterClips.Hit());
         animation.AddClip(BatterClips.Fail());
+        animation.AddClip(BatterClips.Trot());
+        foreach (var slump in BatterClips.Slumps()) animation.AddClip(slump);
         return root;
     }
 

@@ -12,6 +12,8 @@ public abstract class FigureDriver : Behaviour
     public const string Shoot = "shoot";
     public const string Hit = "hit";
     public const string Fail = "fail";
+    public const string Trot = "trot";
+    public const string Slump = "slump";
 
     public bool bEnd = true;
 
