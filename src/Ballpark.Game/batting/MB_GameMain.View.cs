@@ -23,6 +23,8 @@ public sealed partial class MB_GameMain
     public static readonly PictureArea FollowArea = new(-0.5f, 0.45f, -0.6f, 0.4f);
     /// <summary>Where the shots after the verdict put what they show: low in the middle, under the message band.</summary>
     public static readonly Vector2 LandingPlace = new(0, -0.3f), ScoreboardPlace = new(0, -0.3f), RunnerPlace = new(0, -0.4f);
+    /// <summary>What came down is brought out from under the message band quickly.</summary>
+    private const float LandingTurnSeconds = 0.35f;
     private const float ScoreboardFov = 30f;
     private const float RunnerFov = 24f;
     /// <summary>The fireworks open this high over where a home run came down; the view looks halfway up to them.</summary>
@@ -76,7 +78,7 @@ public sealed partial class MB_GameMain
                 if (!landingShown)
                 {
                     landingShown = true;
-                    shotLook.Start(view, view.FieldOfView);
+                    shotLook.Start(view, view.FieldOfView, LandingTurnSeconds);
                 }
                 Settle(homerunFlag ? batted.EndPoint + Vector3.UnitY * (BurstHeight / 2) : batted.EndPoint, view.FieldOfView, LandingPlace);
                 break;

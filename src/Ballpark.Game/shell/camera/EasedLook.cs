@@ -12,22 +12,23 @@ public sealed class EasedLook
     public const float TurnSeconds = 0.6f;
 
     private Vector3 fromDirection;
-    private float fromFov, toFov, elapsed;
+    private float fromFov, toFov, elapsed, seconds = TurnSeconds;
 
-    /// <summary>Starts the turn from the camera's present look and field of view.</summary>
-    public void Start(Camera camera, float fov)
+    /// <summary>Starts the turn from the camera's present look and field of view, to take <paramref name="turnSeconds"/>.</summary>
+    public void Start(Camera camera, float fov, float turnSeconds = TurnSeconds)
     {
         fromDirection = camera.Transform.Forward;
         fromFov = camera.FieldOfView;
         toFov = fov;
         elapsed = 0;
+        seconds = turnSeconds;
     }
 
     /// <summary>One frame of the turn towards <paramref name="target"/>.</summary>
     public void Step(Camera camera, Vector3 target, float dt)
     {
-        elapsed = MathF.Min(elapsed + dt, TurnSeconds);
-        float share = EasedStep.Value(elapsed, TurnSeconds);
+        elapsed = MathF.Min(elapsed + dt, seconds);
+        float share = EasedStep.Value(elapsed, seconds);
         var eye = camera.Transform.Position;
         var to = target - eye;
         if (to.LengthSquared() < 1e-8f) return;
