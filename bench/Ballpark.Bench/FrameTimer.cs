@@ -29,6 +29,9 @@ public sealed class FrameTimer : Behaviour
     public long OwnBytes { get; private set; }
     public bool Done => FrameMilliseconds.Count >= MeasuredFrames;
 
+    /// <summary>With <see cref="State"/> and the game's draw counts on: what the measured frames of each state drew, summed.</summary>
+    public Dictionary<string, DrawCounts> CountsByState { get; } = new();
+
     private long allocatedAtStart;
     private long startedAt;
     private int seen;
@@ -57,6 +60,7 @@ public sealed class FrameTimer : Behaviour
             {
                 if (!ByState.TryGetValue(drawnState, out var list)) ByState[drawnState] = list = new List<double>();
                 list.Add(ms);
+                if (Game.DrawCounts is { } drawn) AddCounts(drawnState, drawn);
             }
             if (Done)
             {
@@ -69,6 +73,15 @@ public sealed class FrameTimer : Behaviour
         if (warm && drawnState != null && (state != drawnState || FrameMilliseconds.Count % CpuReadEveryFrames == 0)) TakeStateCpu(drawnState);
         drawnState = state;
         last = now;
+    }
+
+    private void AddCounts(string state, DrawCounts drawn)
+    {
+        if (!CountsByState.TryGetValue(state, out var sum)) CountsByState[state] = sum = new DrawCounts();
+        sum.Draws3D += drawn.Draws3D;
+        sum.Instances += drawn.Instances;
+        sum.Triangles += drawn.Triangles;
+        sum.Calls2D += drawn.Calls2D;
     }
 
     private void TakeStateCpu(string state)

@@ -143,6 +143,7 @@ void MatchFrames(string what, string sceneName, int seed, string policy, Func<Sc
     game.Autoplay = new AutoplaySession(policy, 1, _ => { });
     var profile = new FrameProfile();
     game.Profile = profile;
+    game.DrawCounts = new DrawCounts();
     var settings = new DesktopSettings { Width = BenchWidth, Height = BenchHeight, Frames = frameCap };
     var shots = Environment.GetEnvironmentVariable("BENCH_SHOTS");
     game.SceneLoaded += s =>
@@ -170,6 +171,7 @@ void MatchFrames(string what, string sceneName, int seed, string policy, Func<Sc
     {
         var sorted = frames.Order().ToArray();
         Console.WriteLine($"  {state}: {Spread(sorted)}, {sorted.Count(x => x > FrameBudgetMilliseconds)} over {FrameBudgetMilliseconds} ms over {sorted.Length} frames; {timer.CpuByState.GetValueOrDefault(state).PerFrame(sorted.Length)}");
+        if (timer.CountsByState.TryGetValue(state, out var drawn)) Console.WriteLine($"    {DrawBudgets.Check(what, state, drawn, sorted.Length)}");
     }
     // The timer reads the threads' times in its own frame tick; what that allocates is the bench's, not the game's.
     long GameBytes(int i) => profile.Bytes[i] - (FrameProfile.Names[i] == "frame ticks" ? timer.OwnBytes : 0);
@@ -349,3 +351,11 @@ switch (mode)
         Headless();
         break;
 }
+
+// A state past its draw budget fails the run, whatever the times said.
+if (DrawBudgets.Failed)
+{
+    Console.WriteLine("some states drew more than their budget allows");
+    return 1;
+}
+return 0;

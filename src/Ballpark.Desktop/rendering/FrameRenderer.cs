@@ -23,6 +23,8 @@ internal sealed unsafe class FrameRenderer : IDisposable
     public void Draw(GameContext game)
     {
         int w = game.Screen.Width, h = game.Screen.Height;
+        game.DrawCounts?.Reset();
+        scene.Counts = ui.Counts = game.DrawCounts;
         Rlgl.Viewport(0, 0, w, h);
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         if (game.Scene != null) scene.Draw(game.Scene, w, h);

@@ -44,7 +44,7 @@ internal sealed unsafe class ImpostorDraw : IDisposable
     }
 
     /// <summary>Draws the collected balls facing a camera whose view matrix (raylib layout) is given.</summary>
-    public void Draw(in Matrix4x4 view)
+    public void Draw(in Matrix4x4 view, DrawCounts? counts = null)
     {
         var r = new Vector3(view.M11, view.M12, view.M13);
         var u = new Vector3(view.M21, view.M22, view.M23);
@@ -63,7 +63,14 @@ internal sealed unsafe class ImpostorDraw : IDisposable
             Raylib.SetShaderValue(material.Shader, unlitLocation, unlit ? 1 : 0, ShaderUniformDataType.Int);
             material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColor.Of(color);
             for (int first = 0; first < list.Count; first += MaximumBallsPerDraw)
-                Submit(list, first, Math.Min(MaximumBallsPerDraw, list.Count - first), r, u);
+            {
+                int count = Math.Min(MaximumBallsPerDraw, list.Count - first);
+                Submit(list, first, count, r, u);
+                if (counts == null) continue;
+                counts.Draws3D++;
+                counts.Instances += count;
+                counts.Triangles += 2L * count;
+            }
         }
     }
 

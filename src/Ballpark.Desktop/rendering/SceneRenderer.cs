@@ -68,6 +68,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private static void SetVector(Shader shader, string name, Vector3 value) =>
         Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, name), value, ShaderUniformDataType.Vec3);
 
+    /// <summary>Where the draws are counted, or null.</summary>
+    public DrawCounts? Counts { get; set; }
+
     public void Draw(Scene scene, int width, int height)
     {
         frame++;
@@ -167,7 +170,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var view = camera.ViewMatrix;
         Rlgl.SetMatrixModelView(Handedness.ToRaylib(view));
         if (camera.CullingMask != 0) DrawOpaque(camera, view, rect.Height);
-        if (camera.ClearFlags == CameraClear.Skybox) sky.Draw(scene.Sky, camera);
+        if (camera.ClearFlags == CameraClear.Skybox)
+        {
+            sky.Draw(scene.Sky, camera);
+            if (Counts != null) { Counts.Draws3D++; Counts.Instances++; Counts.Triangles += sky.Triangles; }
+        }
         if (camera.CullingMask != 0) DrawTranslucent();
         Raylib.EndMode3D();
     }
@@ -217,7 +224,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             batch.Add(world);
         }
         DrawBatches(translucent: false);
-        impostors.Draw(CameraMath.View(camera));
+        impostors.Draw(CameraMath.View(camera), Counts);
     }
 
     private void DrawTranslucent()
@@ -247,6 +254,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
             material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColor.Of(key.Color);
             if (key.TwoSided) Rlgl.DisableBackfaceCulling();
             instanced.Draw(key.Mesh.Mesh, material, batch.Start, batch.Count);
+            if (Counts != null)
+            {
+                Counts.Draws3D++;
+                Counts.Instances += batch.Count;
+                Counts.Triangles += (long)key.Mesh.Mesh.TriangleCount * batch.Count;
+            }
             if (key.TwoSided) Rlgl.EnableBackfaceCulling();
         }
     }

@@ -25,6 +25,9 @@ internal sealed unsafe class SkyDraw : IDisposable
     private readonly Material dome;
     private readonly int domeTurn;
     private readonly Raylib_cs.Mesh domeMesh;
+
+    /// <summary>The dome's triangles, for the frame's counts.</summary>
+    public int Triangles => domeMesh.TriangleCount;
     private RenderTexture2D picture;
     private (Color Top, Color Horizon, Color Ground, float Clouds)? baked;
 

@@ -22,6 +22,9 @@ internal sealed class UiRenderer
         shapes = new ShapePainter(textures);
     }
 
+    /// <summary>Where the 2D calls are counted, or null.</summary>
+    public DrawCounts? Counts { get; set; }
+
     public void DrawCanvases(GameContext game)
     {
         var items = game.UI.Layout();
@@ -44,8 +47,13 @@ internal sealed class UiRenderer
                 Raylib_cs.Rlgl.Translatef(-cx, -cy, 0);
             }
             var image = item.Object.GetComponent<Image>();
-            if (image != null && image.IsShown) DrawImage(item, image);
+            if (image != null && image.IsShown)
+            {
+                DrawImage(item, image);
+                if (Counts != null) Counts.Calls2D++;
+            }
             var label = item.Object.GetComponent<TextLabel>();
+            if (label != null && label.IsShown && Counts != null && label.Text.Length > 0) Counts.Calls2D++;
             if (label != null && label.IsShown)
                 text.Draw(label.Text, item.Rect, label.FontSize * item.Scale, label.Color, label.Alignment, label.Outline, requested: true);
             if (turned)
@@ -71,6 +79,7 @@ internal sealed class UiRenderer
     public void DrawOverlay(Overlay overlay)
     {
         var commands = overlay.Commands;
+        if (Counts != null) Counts.Calls2D += commands.Count;
         for (int i = 0; i < commands.Count; i++)
         {
             var c = commands[i];

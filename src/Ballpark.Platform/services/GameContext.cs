@@ -58,6 +58,9 @@ public sealed class GameContext : IDisposable
 
     public Scene? Scene { get; private set; }
 
+    /// <summary>Set by a benchmark to learn what each drawn frame asks of the GPU; null in play, so nothing is counted.</summary>
+    public DrawCounts? DrawCounts { get; set; }
+
     /// <summary>Set by a benchmark to learn where each frame's time and allocations go; null in play.</summary>
     public FrameProfile? Profile { get; set; }
 

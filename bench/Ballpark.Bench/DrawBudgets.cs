@@ -1,0 +1,62 @@
+using System.Globalization;
+using Ballpark.Platform;
+
+namespace Ballpark.Bench;
+
+/// <summary>
+/// What each state of each computer-played match may ask of the GPU a frame, on average: counts, not times, so they
+/// hold on any machine under any load. A state more than <see cref="Slack"/> past a budget fails the run.
+/// </summary>
+public static class DrawBudgets
+{
+    public const double Slack = 0.10;
+
+    /// <summary>Per match and state: 3D draws, instances, triangles and 2D calls a frame.</summary>
+    private static readonly Dictionary<(string Match, string State), (double Draws3D, double Instances, double Triangles, double Calls2D)> Budgets = new()
+    {
+        // As measured when the counts were first kept; lower them as the drawing gets leaner.
+        [("umpire", "GAME_START")] = (32, 117, 12600, 13),
+        [("umpire", "JUDGEMENT")] = (31, 105, 12500, 14),
+        [("umpire", "PITTING")] = (33, 114, 12800, 11),
+        [("umpire", "REPLAY")] = (63, 210, 17100, 3),
+        [("umpire", "RESULT")] = (59, 165, 17300, 4),
+        [("pitching", "BALL")] = (38, 73, 17800, 13),
+        [("pitching", "GAME_START")] = (39, 73, 10800, 14),
+        [("pitching", "HITTING")] = (27, 29, 6000, 13),
+        [("pitching", "PITCHING")] = (38, 73, 16100, 12),
+        [("pitching", "RESULT")] = (19, 19, 4900, 16),
+        [("pitching", "SET_CONCENTRATION")] = (39, 73, 10800, 23),
+        [("pitching", "SET_COURSE")] = (39, 73, 10800, 32),
+        [("pitching", "STRIKE")] = (38, 72, 17900, 14),
+        [("batting", "GAME_START")] = (33, 107, 15200, 23),
+        [("batting", "HITTING")] = (35, 74, 7400, 22),
+        [("batting", "PITTING")] = (34, 108, 15400, 25),
+        [("batting", "STRIKE")] = (33, 107, 15200, 26),
+        [("batting to its result", "GAME_START")] = (33, 107, 15200, 23),
+        [("batting to its result", "PITTING")] = (35, 108, 15400, 25),
+        [("batting to its result", "RESULT")] = (33, 107, 15200, 30),
+        [("batting to its result", "STRIKE")] = (33, 107, 15200, 26),
+    };
+
+    /// <summary>True once a state passed its budget by more than the slack.</summary>
+    public static bool Failed { get; private set; }
+
+    public static string Check(string match, string state, DrawCounts sum, int frames)
+    {
+        double d = sum.Draws3D / (double)frames, i = sum.Instances / (double)frames, t = sum.Triangles / (double)frames, c = sum.Calls2D / (double)frames;
+        string counts = string.Create(CultureInfo.InvariantCulture, $"a frame: {d:0.0} 3D draws, {i:0} instances, {t:0} triangles, {c:0.0} 2D calls");
+        if (!Budgets.TryGetValue((match, state), out var budget)) return counts + " (no budget)";
+        var over = new List<string>();
+        void Test(string name, double value, double limit)
+        {
+            if (value > limit * (1 + Slack)) over.Add(string.Create(CultureInfo.InvariantCulture, $"{name} {value:0.#} over {limit:0.#}"));
+        }
+        Test("3D draws", d, budget.Draws3D);
+        Test("instances", i, budget.Instances);
+        Test("triangles", t, budget.Triangles);
+        Test("2D calls", c, budget.Calls2D);
+        if (over.Count == 0) return counts + " (within budget)";
+        Failed = true;
+        return counts + " OVER BUDGET: " + string.Join(", ", over);
+    }
+}
