@@ -72,7 +72,7 @@ public sealed class AspectCamera : Behaviour
         });
     }
 
-    /// <summary>True while the camera's picture has exactly its intended shape (in the wide view, the window's).</summary>
+    /// <summary>True while the camera's picture has the shape it should: portrait, or the window's own when wide.</summary>
     public bool IsChangeAspect() => _camera.Aspect == (shownWide ? WideAspect() : aspectRate);
 
     private float WideAspect()
@@ -90,8 +90,8 @@ public sealed class AspectCamera : Behaviour
     }
 
     /// <summary>
-    /// The viewport, in fractions of a <paramref name="sw"/> × <paramref name="sh"/> screen, origin bottom-left. The
-    /// wide view gives the whole window (a half of it to each replay view), the field of view staying vertical.
+    /// The viewport, in fractions of a <paramref name="sw"/> × <paramref name="sh"/> screen, origin bottom-left. Wide,
+    /// a camera takes the whole window (each replay view half of it) and sees further to the sides, not higher.
     /// </summary>
     public ViewportRect Viewport(int sw, int sh, bool wide = false)
     {
