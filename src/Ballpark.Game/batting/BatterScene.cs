@@ -304,16 +304,16 @@ public static class BatterScene
         pitching.SetActive(false);
         ui[MB_GameMain.UiPanel.PitchingPanel] = pitching;
 
-        ResultPanel(scene, game, ui);
+        ResultScreenSlots(scene, game, ui);
         return ui;
     }
 
     private const float BaseSpread = 30f, BaseLampSize = 26f;
 
     /// <summary>The shared result panel in the controller's slots; its footnote carries the runs and the fouls.</summary>
-    private static void ResultPanel(Scene scene, MB_GameMain game, SceneObject[] ui)
+    private static void ResultScreenSlots(Scene scene, MB_GameMain game, SceneObject[] ui)
     {
-        var r = Game.ResultPanel.Build(scene, new("HITS", MB_GameMain.HitRate), new("HOME RUNS", MB_GameMain.HomerunRate), game.pushNextButton);
+        var r = ResultPanel.Build(scene, new("HITS", MB_GameMain.HitRate), new("HOME RUNS", MB_GameMain.HomerunRate), game.pushNextButton);
         ui[MB_GameMain.UiPanel.Result] = r.Panel;
         ui[MB_GameMain.UiPanel.Heading] = r.Heading.Object;
         ui[MB_GameMain.UiPanel.Money] = r.Money.Object;

@@ -7,7 +7,7 @@ namespace Ballpark.Game.Tests;
 
 /// <summary>
 /// How long every step of the pitching match waits, and the frame rate each runs at, measured frame by frame on a
-/// whole play: one table of the match's clock, typed in from the rules rather than taken from the controller.
+/// whole play: one table of the match's clock, written out by hand rather than taken from the controller.
 /// </summary>
 public sealed class PitchingStateTimingTests
 {

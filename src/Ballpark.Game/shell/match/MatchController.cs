@@ -31,7 +31,7 @@ public abstract class MatchController : Behaviour
     /// <summary>The scene's effect bank.</summary>
     public AudioCenterController audioScript => Sound.Bank;
 
-    // The scene's sources by the names the rules give them.
+    // The scene's sources under their long-standing names.
     public AudioSource[] bgm => Sound.Music;
     public AudioSource? ambient => Sound.Ambient;
     public AudioSource? dakyu => Sound.Dakyu;
@@ -119,8 +119,7 @@ public abstract class MatchController : Behaviour
     protected void BeginMatch(OnComplete enterFirstState)
     {
         PlayBgm(OpeningTrack);
-        fadeManager ??= ScreenFadeManager.Instance(Scene);
-        fadeManager.FadeIn(MatchTiming.FadeSeconds, Color.Black, enterFirstState);
+        Fade.FadeIn(MatchTiming.FadeSeconds, Color.Black, enterFirstState);
     }
 
     /// <summary>The scene's fade, made on first use.</summary>
