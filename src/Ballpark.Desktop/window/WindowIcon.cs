@@ -71,13 +71,9 @@ internal static class WindowIcon
     public static void Apply()
     {
         var pixels = Pixels();
+        // An image of four bytes a pixel, which the pixels are copied into whole.
         var image = Raylib.GenImageColor(Size, Size, new Raylib_cs.Color(0, 0, 0, 0));
-        for (int y = 0; y < Size; y++)
-            for (int x = 0; x < Size; x++)
-            {
-                int i = (y * Size + x) * 4;
-                Raylib.ImageDrawPixel(ref image, x, y, new Raylib_cs.Color(pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]));
-            }
+        unsafe { System.Runtime.InteropServices.Marshal.Copy(pixels, 0, (nint)image.Data, pixels.Length); }
         Raylib.SetWindowIcon(image);
         Raylib.UnloadImage(image);
     }
