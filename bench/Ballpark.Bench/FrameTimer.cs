@@ -9,6 +9,7 @@ public sealed class FrameTimer : Behaviour
     private const int CpuReadEveryFrames = 30;
 
     private long last;
+    private double lastCpu;
 
     public int WarmupFrames { get; set; } = 90;
     /// <summary>Frames drawn within this much wall time of the scene's start are left out as well (code warming up, first uploads).</summary>
@@ -16,16 +17,20 @@ public sealed class FrameTimer : Behaviour
     public int MeasuredFrames { get; set; } = 600;
     public bool QuitWhenDone { get; set; } = true;
     public List<double> FrameMilliseconds { get; } = new(1 << 16);
+    /// <summary>The process's CPU time (all threads) between consecutive ticks, for each measured frame.</summary>
+    public List<double> FrameCpuMilliseconds { get; } = new(1 << 16);
 
     /// <summary>Names the state each measured frame belongs to (a mode's match state), if set.</summary>
     public Func<string>? State { get; set; }
     public Dictionary<string, List<double>> ByState { get; } = new();
+    /// <summary>With <see cref="State"/>: each measured frame's CPU time of all threads, by state.</summary>
+    public Dictionary<string, List<double>> CpuFramesByState { get; } = new();
     /// <summary>With <see cref="State"/>: the CPU time of the measured frames of each state, by thread kind (read only as a state changes).</summary>
     public Dictionary<string, ThreadCpu> CpuByState { get; } = new();
     public ThreadCpu Cpu { get; private set; }
     /// <summary>Bytes allocated on the game's thread from the end of the warm-up to the last measured frame.</summary>
     public long AllocatedBytes { get; private set; }
-    /// <summary>Bytes the timer itself allocated reading the threads' times, left out of <see cref="AllocatedBytes"/>.</summary>
+    /// <summary>Bytes the timer itself allocated (reading the threads' times, its lists), left out of <see cref="AllocatedBytes"/>.</summary>
     public long OwnBytes { get; private set; }
     public bool Done => FrameMilliseconds.Count >= MeasuredFrames;
 
@@ -41,6 +46,9 @@ public sealed class FrameTimer : Behaviour
     protected override void Update()
     {
         long now = Stopwatch.GetTimestamp();
+        double cpu = ProcessCpu.NowMs();
+        // What the timer keeps (its lists growing, a new state's entries) is the bench's, not the game's.
+        long ownBefore = GC.GetAllocatedBytesForCurrentThread();
         seen++;
         if (seen == 1) startedAt = now;
         bool warm = seen > WarmupFrames && Stopwatch.GetElapsedTime(startedAt, now).TotalSeconds >= WarmupSeconds;
@@ -48,18 +56,22 @@ public sealed class FrameTimer : Behaviour
         {
             if (FrameMilliseconds.Count == 0)
             {
-                allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+                allocatedAtStart = ownBefore;
+                OwnBytes = 0;
                 Game.Profile?.Reset();
                 if (State != null) cpuAtStart = cpuAtStateStart = ReadCpu();
             }
             double ms = Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
             FrameMilliseconds.Add(ms);
-            AllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart - OwnBytes;
+            FrameCpuMilliseconds.Add(cpu - lastCpu);
+            AllocatedBytes = ownBefore - allocatedAtStart - OwnBytes;
             // The time since the last tick was spent drawing the state that tick left on the screen.
             if (drawnState != null)
             {
                 if (!ByState.TryGetValue(drawnState, out var list)) ByState[drawnState] = list = new List<double>();
                 list.Add(ms);
+                if (!CpuFramesByState.TryGetValue(drawnState, out var cpuList)) CpuFramesByState[drawnState] = cpuList = new List<double>();
+                cpuList.Add(cpu - lastCpu);
                 if (Game.DrawCounts is { } drawn) AddCounts(drawnState, drawn);
             }
             if (Done)
@@ -73,6 +85,8 @@ public sealed class FrameTimer : Behaviour
         if (warm && drawnState != null && (state != drawnState || FrameMilliseconds.Count % CpuReadEveryFrames == 0)) TakeStateCpu(drawnState);
         drawnState = state;
         last = now;
+        lastCpu = cpu;
+        OwnBytes += GC.GetAllocatedBytesForCurrentThread() - ownBefore;
     }
 
     private void AddCounts(string state, DrawCounts drawn)
@@ -92,11 +106,5 @@ public sealed class FrameTimer : Behaviour
         cpuAtStateStart = now;
     }
 
-    private ThreadCpu ReadCpu()
-    {
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var now = ThreadCpu.Now();
-        OwnBytes += GC.GetAllocatedBytesForCurrentThread() - before;
-        return now;
-    }
+    private static ThreadCpu ReadCpu() => ThreadCpu.Now();
 }

@@ -100,6 +100,63 @@ void StartupBare()
     Raylib_cs.Raylib.CloseWindow();
 }
 
+// The empty frame: a bare raylib window of the bench's size in a process of its own, cleared each frame and drawing
+// nothing, uncapped. Its median frame and CPU a frame (all threads) are what a state of a match is held against.
+void EmptyFrame()
+{
+    const int Warmup = 120, Measured = 1200;
+    Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+    Raylib_cs.Raylib.InitWindow(BenchWidth, BenchHeight, "empty");
+    Raylib_cs.Raylib.SetTargetFPS(Uncapped.FrameRate);
+    var wall = new double[Measured];
+    var cpu = new double[Measured];
+    long last = Stopwatch.GetTimestamp();
+    double lastCpu = ProcessCpu.NowMs();
+    for (int i = -Warmup; i < Measured; i++)
+    {
+        Raylib_cs.Raylib.BeginDrawing();
+        Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib_cs.Raylib.EndDrawing();
+        long now = Stopwatch.GetTimestamp();
+        double nowCpu = ProcessCpu.NowMs();
+        if (i >= 0)
+        {
+            wall[i] = Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
+            cpu[i] = nowCpu - lastCpu;
+        }
+        last = now;
+        lastCpu = nowCpu;
+    }
+    Raylib_cs.Raylib.CloseWindow();
+    Array.Sort(wall);
+    Array.Sort(cpu);
+    Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{wall[Measured / 2]:0.0000} {cpu[Measured / 2]:0.0000}"));
+}
+
+// The empty frame's figures, measured once per run of the bench, in a process of its own.
+(double Ms, double CpuMs)? emptyFrame = null;
+(double Ms, double CpuMs) EmptyReference()
+{
+    if (emptyFrame is { } known) return known;
+    var p = Process.Start(new ProcessStartInfo(Environment.ProcessPath!, [typeof(FrameTimer).Assembly.Location, "empty-frame"]) { RedirectStandardOutput = true })!;
+    var last = p.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).LastOrDefault() ?? "";
+    p.WaitForExit();
+    var parts = last.Split(' ');
+    double Part(int i) => parts.Length > i && double.TryParse(parts[i], System.Globalization.CultureInfo.InvariantCulture, out var v) ? v : double.NaN;
+    emptyFrame = (Part(0), Part(1));
+    Console.WriteLine($"empty frame {BenchWidth}x{BenchHeight} (a bare window cleared each frame, in its own process): median {Part(0):0.00} ms, cpu a frame (all threads) median {Part(1):0.00} ms");
+    return emptyFrame.Value;
+}
+
+// A state's median CPU a frame of all threads, and that against the empty frame's.
+string AgainstEmpty(List<double> cpuFrames)
+{
+    if (cpuFrames.Count == 0) return "";
+    var sorted = cpuFrames.Order().ToArray();
+    double median = sorted[sorted.Length / 2], empty = EmptyReference().CpuMs;
+    return $"cpu all threads median {median:0.00} ms, {median / empty:0.0}x the empty frame";
+}
+
 void Frames()
 {
     using var game = NewGame(HeavyScene.Name, s => HeavyScene.Build(s, UncappedFrameRate));
@@ -119,16 +176,23 @@ void TitleFrames()
     using var game = new GameContext(new GameOptions { Scene = Ballpark.Game.BallparkGame.SceneTitle, Seed = 1, RecordsPath = "" },
         Ballpark.Game.BallparkGame.CreateScenes(), log: log);
     Ballpark.Game.BallparkGame.Install(game);
+    game.DrawCounts = new DrawCounts();
+    var settings = new DesktopSettings { Width = BenchWidth, Height = BenchHeight, Frames = 5000 };
+    var shots = Environment.GetEnvironmentVariable("BENCH_SHOTS");
+    const string State = "title";
     game.SceneLoaded += s =>
     {
         s.CreateObject("Uncapped").AddComponent<Uncapped>();
-        s.CreateObject("FrameTimer").AddComponent(new FrameTimer { State = () => "title" });
+        s.CreateObject("FrameTimer").AddComponent(new FrameTimer { State = () => State });
+        if (!string.IsNullOrEmpty(shots))
+            s.CreateObject("StateShots").AddComponent(new StateShots { State = () => State, Request = settings.Screenshots.Request, Folder = shots, Prefix = "title" });
     };
-    DesktopHost.Run(game, new DesktopSettings { Width = BenchWidth, Height = BenchHeight, Frames = 5000 }, null);
+    DesktopHost.Run(game, settings, null);
     var timer = game.Scene!.All<FrameTimer>().First();
     var ms = timer.FrameMilliseconds.Order().ToArray();
     if (ms.Length == 0) return;
-    Console.WriteLine($"title frame {BenchWidth}x{BenchHeight}: {Spread(ms)}, {ms.Count(x => x > FrameBudgetMilliseconds)} over {FrameBudgetMilliseconds} ms over {ms.Length} frames; {timer.Cpu.PerFrame(ms.Length)}");
+    Console.WriteLine($"title frame {BenchWidth}x{BenchHeight}: {Spread(ms)}, {ms.Count(x => x > FrameBudgetMilliseconds)} over {FrameBudgetMilliseconds} ms over {ms.Length} frames; {timer.Cpu.PerFrame(ms.Length)}; {AgainstEmpty(timer.FrameCpuMilliseconds)}; {timer.AllocatedBytes / (double)ms.Length:0} bytes allocated per frame");
+    if (timer.CountsByState.TryGetValue(State, out var drawn)) Console.WriteLine($"  {DrawBudgets.Check("title", State, drawn, timer.ByState[State].Count)}");
 }
 
 // A whole match of a mode in the window, played by the computer, uncapped, each of its states (the result screen among
@@ -166,11 +230,11 @@ void MatchFrames(string what, string sceneName, int seed, string policy, Func<Sc
     var ms = timer.FrameMilliseconds.Order().ToArray();
     if (ms.Length == 0) return;
     int over = ms.Count(x => x > FrameBudgetMilliseconds);
-    Console.WriteLine($"{what} match frame {BenchWidth}x{BenchHeight}: {Spread(ms)}, {over} over {FrameBudgetMilliseconds} ms over {ms.Length} frames; {timer.Cpu.PerFrame(ms.Length)}; {timer.AllocatedBytes / (double)ms.Length:0} bytes allocated per frame");
+    Console.WriteLine($"{what} match frame {BenchWidth}x{BenchHeight}: {Spread(ms)}, {over} over {FrameBudgetMilliseconds} ms over {ms.Length} frames; {timer.Cpu.PerFrame(ms.Length)}; {AgainstEmpty(timer.FrameCpuMilliseconds)}; {timer.AllocatedBytes / (double)ms.Length:0} bytes allocated per frame");
     foreach (var (state, frames) in timer.ByState.OrderBy(kv => kv.Key))
     {
         var sorted = frames.Order().ToArray();
-        Console.WriteLine($"  {state}: {Spread(sorted)}, {sorted.Count(x => x > FrameBudgetMilliseconds)} over {FrameBudgetMilliseconds} ms over {sorted.Length} frames; {timer.CpuByState.GetValueOrDefault(state).PerFrame(sorted.Length)}");
+        Console.WriteLine($"  {state}: {Spread(sorted)}, {sorted.Count(x => x > FrameBudgetMilliseconds)} over {FrameBudgetMilliseconds} ms over {sorted.Length} frames; {timer.CpuByState.GetValueOrDefault(state).PerFrame(sorted.Length)}; {AgainstEmpty(timer.CpuFramesByState[state])}");
         if (timer.CountsByState.TryGetValue(state, out var drawn)) Console.WriteLine($"    {DrawBudgets.Check(what, state, drawn, sorted.Length)}");
     }
     // The timer reads the threads' times in its own frame tick; what that allocates is the bench's, not the game's.
@@ -331,6 +395,7 @@ switch (mode)
 {
     case "startup": if (CheckDisplay()) Startup(); break;
     case "startup-bare": StartupBare(); break;
+    case "empty-frame": EmptyFrame(); break;
     case "frames": if (CheckDisplay()) Frames(); break;
     case "headless": Headless(); break;
     case "title": if (CheckDisplay()) TitleFrames(); break;

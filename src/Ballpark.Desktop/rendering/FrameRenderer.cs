@@ -27,10 +27,12 @@ internal sealed unsafe class FrameRenderer : IDisposable
         scene.Counts = ui.Counts = game.DrawCounts;
         Rlgl.Viewport(0, 0, w, h);
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        if (game.Scene != null) scene.Draw(game.Scene, w, h);
+        var items = game.UI.Layout();
+        int cover = OpaqueCover.Find(items);
+        if (game.Scene != null) scene.Draw(game.Scene, w, h, cover >= 0 ? items[cover].Rect : null);
         // 2D shapes come in either winding; nothing in the UI needs culling.
         Rlgl.DisableBackfaceCulling();
-        ui.DrawCanvases(game);
+        ui.DrawCanvases(items, cover);
         ui.DrawOverlay(game.Overlay);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();

@@ -71,12 +71,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Where the draws are counted, or null.</summary>
     public DrawCounts? Counts { get; set; }
 
-    public void Draw(Scene scene, int width, int height)
+    /// <summary>Draws the cameras; one wholly under <paramref name="cover"/> (screen pixels, origin top-left) is left out.</summary>
+    public void Draw(Scene scene, int width, int height, ScreenRect? cover = null)
     {
         frame++;
         instanced.BeginFrame();
         Collect(scene);
-        SortCameras(scene);
+        SortCameras(scene, width, height, cover);
         if (AnyCameraShowsSky()) sky.Prepare(scene.Sky);
         Rlgl.DrawRenderBatchActive();
         foreach (var camera in cameras) DrawCamera(scene, camera, width, height);
@@ -123,12 +124,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private static float Determinant3(in Matrix4x4 m) =>
         m.M11 * (m.M22 * m.M33 - m.M23 * m.M32) - m.M12 * (m.M21 * m.M33 - m.M23 * m.M31) + m.M13 * (m.M21 * m.M32 - m.M22 * m.M31);
 
-    private void SortCameras(Scene scene)
+    private void SortCameras(Scene scene, int width, int height, ScreenRect? cover)
     {
         cameras.Clear();
         var components = scene.Components;
         for (int i = 0; i < components.Count; i++)
-            if (components[i] is Camera c && c.IsActive) cameras.Add(c);
+            if (components[i] is Camera c && c.IsActive && !Hidden(c)) cameras.Add(c);
         // Insertion sort: stable, so equal depths keep scene order.
         for (int i = 1; i < cameras.Count; i++)
         {
@@ -141,6 +142,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
             cameras[j + 1] = c;
         }
+
+        bool Hidden(Camera c) => cover is { } r && OpaqueCover.Hides(r, OpaqueCover.OnScreen(CameraMath.PixelRect(c.Rect, width, height), height));
     }
 
     private void DrawCamera(Scene scene, Camera camera, int width, int height)

@@ -25,9 +25,9 @@ internal sealed class UiRenderer
     /// <summary>Where the 2D calls are counted, or null.</summary>
     public DrawCounts? Counts { get; set; }
 
-    public void DrawCanvases(GameContext game)
+    /// <summary>Draws the laid-out items bottom first, leaving out those wholly under the item at <paramref name="cover"/> (-1: none).</summary>
+    public void DrawCanvases(IReadOnlyList<UiItem> items, int cover)
     {
-        var items = game.UI.Layout();
         // Every text's letters are known before the first is drawn, so new ones rebuild the atlases once, between frames' draws.
         for (int i = 0; i < items.Count; i++)
             if (items[i].Object.GetComponent<TextLabel>() is { IsShown: true } shown) text.Request(shown.Text);
@@ -35,15 +35,15 @@ internal sealed class UiRenderer
         {
             var item = items[i];
             // An object turned about z (a spinning result star) is drawn turned about its rectangle's centre.
-            float turn = item.Object.Transform.EulerAngles.Z;
-            bool turned = MathF.Abs(turn) > MinimumTurn && MathF.Abs(turn - 360f) > MinimumTurn;
+            bool turned = OpaqueCover.IsTurned(item.Object);
+            if (i < cover && !turned && OpaqueCover.Hides(items[cover].Rect, item.Rect)) continue;
             if (turned)
             {
                 Raylib_cs.Rlgl.DrawRenderBatchActive();
                 Raylib_cs.Rlgl.PushMatrix();
                 float cx = item.Rect.X + item.Rect.Width / 2, cy = item.Rect.Y + item.Rect.Height / 2;
                 Raylib_cs.Rlgl.Translatef(cx, cy, 0);
-                Raylib_cs.Rlgl.Rotatef(turn, 0, 0, 1);
+                Raylib_cs.Rlgl.Rotatef(item.Object.Transform.EulerAngles.Z, 0, 0, 1);
                 Raylib_cs.Rlgl.Translatef(-cx, -cy, 0);
             }
             var image = item.Object.GetComponent<Image>();
@@ -63,9 +63,6 @@ internal sealed class UiRenderer
             }
         }
     }
-
-    /// <summary>Turns smaller than this (degrees) are drawn straight.</summary>
-    private const float MinimumTurn = 0.01f;
 
     private void DrawImage(UiItem item, Image image)
     {
