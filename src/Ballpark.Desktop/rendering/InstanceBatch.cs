@@ -15,8 +15,12 @@ internal sealed class InstanceBatch
     /// <summary>Where this pass's transforms start in the shared instance buffer.</summary>
     public int Start { get; set; }
 
-    public void Add(in Matrix4x4 transform)
+    /// <summary>The depth in the camera's view of the nearest instance's centre this pass.</summary>
+    public float Nearest { get; private set; } = float.MaxValue;
+
+    public void Add(in Matrix4x4 transform, float depth)
     {
+        if (depth < Nearest) Nearest = depth;
         if (Count == Transforms.Length)
         {
             var grown = new Matrix4x4[Transforms.Length * 2];
@@ -26,5 +30,9 @@ internal sealed class InstanceBatch
         Transforms[Count++] = transform;
     }
 
-    public void Clear() => Count = 0;
+    public void Clear()
+    {
+        Count = 0;
+        Nearest = float.MaxValue;
+    }
 }

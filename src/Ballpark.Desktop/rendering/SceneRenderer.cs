@@ -28,12 +28,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Spheres smaller on screen than this radius in pixels are drawn as shaded discs on flat quads.</summary>
     private const float ImpostorBelowPixels = 4f;
 
-    private readonly Material lit, unlit, litOnceMaterial;
-    private readonly SkyDraw sky = new();
-    private readonly ImpostorDraw impostors;
+    /// <summary>The lit shader draws unlit solids too, its light turned off, so one program serves both.</summary>
+    private readonly Material lit;
+    private readonly int lightingLocation;
+    /// <summary>Made when first needed, so a first frame compiles only the programs it uses.</summary>
+    private Material? litOnceMaterial;
+    private SkyDraw? sky;
+    private ImpostorDraw? impostors;
     private readonly List<Drawable> drawables = new();
     private readonly List<Camera> cameras = new();
+    private readonly List<GlRect> drawnRects = new();
     private readonly Dictionary<BatchKey, InstanceBatch> batches = new();
+    /// <summary>This pass's batches, nearest first: opaque pixels drawn first hide what lies behind before it is shaded.</summary>
+    private readonly List<KeyValuePair<BatchKey, InstanceBatch>> ordered = new();
+    private static readonly Comparison<KeyValuePair<BatchKey, InstanceBatch>> NearestFirst = (a, b) => a.Value.Nearest.CompareTo(b.Value.Nearest);
     private readonly List<BatchKey> forget = new();
     private readonly Func<Vector3, Vector3> light = Light;
     private long frame;
@@ -41,17 +49,24 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public SceneRenderer()
     {
         lit = CreateMaterial(Shaders.LitVertex, Shaders.LitFragment, instanced: true);
-        unlit = CreateMaterial(Shaders.UnlitVertex, Shaders.UnlitFragment, instanced: true);
-        litOnceMaterial = CreateMaterial(Shaders.LitOnceVertex, Shaders.LitOnceFragment, instanced: true);
-        var impostorMaterial = CreateMaterial(Shaders.ImpostorVertex, Shaders.ImpostorFragment, instanced: false);
-        impostors = new ImpostorDraw(impostorMaterial);
-        foreach (var shader in new[] { lit.Shader, impostorMaterial.Shader })
-        {
-            SetVector(shader, "sunDirection", Handedness.ToRaylib(SunDirection));
-            SetVector(shader, "sunColor", SunColor);
-            SetVector(shader, "skyAmbient", SkyAmbient);
-            SetVector(shader, "groundAmbient", GroundAmbient);
-        }
+        SetLight(lit.Shader);
+        lightingLocation = Raylib.GetShaderLocation(lit.Shader, "lighting");
+    }
+
+    private static void SetLight(Shader shader)
+    {
+        SetVector(shader, "sunDirection", Handedness.ToRaylib(SunDirection));
+        SetVector(shader, "sunColor", SunColor);
+        SetVector(shader, "skyAmbient", SkyAmbient);
+        SetVector(shader, "groundAmbient", GroundAmbient);
+    }
+
+    private ImpostorDraw Impostors()
+    {
+        if (impostors != null) return impostors;
+        var material = CreateMaterial(Shaders.ImpostorVertex, Shaders.ImpostorFragment, instanced: false);
+        SetLight(material.Shader);
+        return impostors = new ImpostorDraw(material);
     }
 
     private static Material CreateMaterial(string vertex, string fragment, bool instanced)
@@ -78,8 +93,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         instanced.BeginFrame();
         Collect(scene);
         SortCameras(scene, width, height, cover);
-        if (AnyCameraShowsSky()) sky.Prepare(scene.Sky);
+        if (AnyCameraShowsSky()) (sky ??= new SkyDraw()).Prepare(scene.Sky);
         Rlgl.DrawRenderBatchActive();
+        drawnRects.Clear();
         foreach (var camera in cameras) DrawCamera(scene, camera, width, height);
         Rlgl.DisableScissorTest();
         Rlgl.Viewport(0, 0, width, height);
@@ -153,13 +169,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.Viewport(rect.X, rect.Y, rect.Width, rect.Height);
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(rect.X, rect.Y, rect.Width, rect.Height);
+        // The frame began with its depth cleared: a camera over pixels no other has drawn into needs no depth clear, and
+        // the sky then covers every pixel the solids leave free. A clear inside a scissor costs a full pass of those pixels.
+        bool fresh = !OverlapsDrawn(rect);
+        drawnRects.Add(rect);
         switch (camera.ClearFlags)
         {
+            case CameraClear.Skybox when fresh:
+                break;
             case CameraClear.Skybox:
-                Raylib.ClearBackground(RaylibColor.Of(scene.Sky.Horizon));
+                Rlgl.ColorMask(false, false, false, false);
+                Rlgl.ClearScreenBuffers();
+                Rlgl.ColorMask(true, true, true, true);
                 break;
             case CameraClear.SolidColor:
                 Raylib.ClearBackground(RaylibColor.Of(camera.BackgroundColor));
+                break;
+            case CameraClear.DepthOnly when fresh:
                 break;
             case CameraClear.DepthOnly:
                 Rlgl.ColorMask(false, false, false, false);
@@ -173,13 +199,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var view = camera.ViewMatrix;
         Rlgl.SetMatrixModelView(Handedness.ToRaylib(view));
         if (camera.CullingMask != 0) DrawOpaque(camera, view, rect.Height);
-        if (camera.ClearFlags == CameraClear.Skybox)
+        if (camera.ClearFlags == CameraClear.Skybox && sky != null)
         {
             sky.Draw(scene.Sky, camera);
             if (Counts != null) { Counts.Draws3D++; Counts.Instances++; Counts.Triangles += sky.Triangles; }
         }
         if (camera.CullingMask != 0) DrawTranslucent();
         Raylib.EndMode3D();
+    }
+
+    private bool OverlapsDrawn(GlRect rect)
+    {
+        foreach (var r in drawnRects)
+            if (r.X < rect.X + rect.Width && rect.X < r.X + r.Width && r.Y < rect.Y + rect.Height && rect.Y < r.Y + r.Height) return true;
+        return false;
     }
 
     private bool AnyCameraShowsSky()
@@ -193,7 +226,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var cull = new FrustumCull(camera.FieldOfView, camera.Aspect, camera.NearClipPlane, camera.FarClipPlane);
         foreach (var b in batches.Values) b.Clear();
-        impostors.Begin();
+        impostors?.Begin();
         for (int i = 0; i < drawables.Count; i++)
         {
             var d = drawables[i];
@@ -218,16 +251,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
             if (d.Lod == PrimitiveShape.Sphere && pixels < ImpostorBelowPixels)
             {
-                impostors.Add(d.Color, unlit, Handedness.ToRaylib(d.Centre), radius * SphereRadiusOfBounds);
+                Impostors().Add(d.Color, unlit, Handedness.ToRaylib(d.Centre), radius * SphereRadiusOfBounds);
                 continue;
             }
             var mesh = d.Lod is PrimitiveShape shape ? DetailFor(shape, d.Mesh, pixels) : d.Mesh;
             var key = new BatchKey(mesh, d.Color, unlit, d.TwoSided);
             if (!batches.TryGetValue(key, out var batch)) batches[key] = batch = new InstanceBatch();
-            batch.Add(world);
+            batch.Add(world, c.Z);
         }
         DrawBatches(translucent: false);
-        impostors.Draw(CameraMath.View(camera), Counts);
+        impostors?.Draw(CameraMath.View(camera), Counts);
     }
 
     private void DrawTranslucent()
@@ -247,13 +280,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawBatches(bool translucent)
     {
-        foreach (var (key, batch) in batches)
-            if (batch.Count > 0 && (key.Color.A < 1f) == translucent) batch.Start = instanced.Stage(batch.Transforms, batch.Count);
+        ordered.Clear();
+        foreach (var entry in batches)
+            if (entry.Value.Count > 0 && (entry.Key.Color.A < 1f) == translucent) ordered.Add(entry);
+        if (!translucent) ordered.Sort(NearestFirst);
+        foreach (var (_, batch) in ordered) batch.Start = instanced.Stage(batch.Transforms, batch.Count);
         instanced.Upload();
-        foreach (var (key, batch) in batches)
+        float lighting = -1;
+        foreach (var (key, batch) in ordered)
         {
-            if (batch.Count == 0 || (key.Color.A < 1f) != translucent) continue;
-            var material = key.Mesh.LitOnce ? litOnceMaterial : key.Unlit ? unlit : lit;
+            var material = key.Mesh.LitOnce ? litOnceMaterial ??= CreateMaterial(Shaders.LitOnceVertex, Shaders.LitOnceFragment, instanced: true) : lit;
+            if (!key.Mesh.LitOnce && lighting != (key.Unlit ? 0f : 1f))
+            {
+                lighting = key.Unlit ? 0f : 1f;
+                Raylib.SetShaderValue(lit.Shader, lightingLocation, lighting, ShaderUniformDataType.Float);
+            }
             material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColor.Of(key.Color);
             if (key.TwoSided) Rlgl.DisableBackfaceCulling();
             instanced.Draw(key.Mesh.Mesh, material, batch.Start, batch.Count);
@@ -283,9 +324,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         meshes.Dispose();
         instanced.Dispose();
         Raylib.UnloadMaterial(lit);
-        Raylib.UnloadMaterial(unlit);
-        Raylib.UnloadMaterial(litOnceMaterial);
-        sky.Dispose();
-        impostors.Dispose();
+        if (litOnceMaterial is { } once) Raylib.UnloadMaterial(once);
+        sky?.Dispose();
+        impostors?.Dispose();
     }
 }

@@ -1,6 +1,6 @@
 namespace Ballpark.Desktop;
 
-/// <summary>GLSL 330 sources: instanced solids (lit and unlit), tiny balls and the sky dome.</summary>
+/// <summary>GLSL 330 sources: instanced solids (lit, unlit through the same program, and lit once), tiny balls and the sky dome.</summary>
 internal static class Shaders
 {
     public const string LitVertex = """
@@ -33,6 +33,8 @@ internal static class Shaders
         uniform vec3 sunColor;
         uniform vec3 skyAmbient;
         uniform vec3 groundAmbient;
+        // 1 lights the solid, 0 leaves its colour as it is (markers, lamps): one program for both.
+        uniform float lighting;
         out vec4 finalColor;
         void main()
         {
@@ -40,7 +42,7 @@ internal static class Shaders
             // Meshes made in code may face either way: light whichever side is seen.
             if (!gl_FrontFacing) n = -n;
             vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
-            vec3 light = ambient + sunColor * max(dot(n, sunDirection), 0.0);
+            vec3 light = mix(vec3(1.0), ambient + sunColor * max(dot(n, sunDirection), 0.0), lighting);
             vec4 base = colDiffuse * fragColor;
             finalColor = vec4(base.rgb * light, base.a);
         }
@@ -73,31 +75,6 @@ internal static class Shaders
         void main()
         {
             finalColor = gl_FrontFacing ? frontColor : backColor;
-        }
-        """;
-
-    public const string UnlitVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec4 vertexColor;
-        in mat4 instanceTransform;
-        uniform mat4 mvp;
-        uniform vec4 colDiffuse;
-        out vec4 fragColor;
-        void main()
-        {
-            fragColor = colDiffuse * vertexColor;
-            gl_Position = mvp * (instanceTransform * vec4(vertexPosition, 1.0));
-        }
-        """;
-
-    public const string UnlitFragment = """
-        #version 330
-        in vec4 fragColor;
-        out vec4 finalColor;
-        void main()
-        {
-            finalColor = fragColor;
         }
         """;
 
