@@ -1,6 +1,4 @@
-using Ballpark.Platform;
-
 namespace Ballpark.Desktop;
 
-/// <summary>Solids drawn by one instanced call: same mesh, colour and shading.</summary>
-internal readonly record struct BatchKey(GpuMesh Mesh, Color Color, bool Unlit, bool TwoSided);
+/// <summary>Solids drawn by one instanced call: same mesh and shading, each instance with its own colour.</summary>
+internal readonly record struct BatchKey(GpuMesh Mesh, bool Unlit, bool TwoSided, bool Translucent);

@@ -17,10 +17,19 @@ internal sealed unsafe class ImpostorDraw : IDisposable
 
     private readonly Material material;
     private readonly int right, up, back, unlitLocation;
+    private const int FirstCapacity = 256;
+    private const int PositionBuffer = 0;
+
     private readonly Dictionary<(Color Color, bool Unlit), List<Vector4>> balls = new();
-    private float[] positions = new float[3 * VerticesPerBall * 256];
-    private float[] uvs = new float[2 * VerticesPerBall * 256];
-    private ushort[] indices = new ushort[IndicesPerBall * 256];
+    private float[] positions = new float[3 * VerticesPerBall * FirstCapacity];
+    /// <summary>
+    /// Meshes kept from frame to frame, one for each draw of a frame: only their corners move, written into the buffer
+    /// in place. A draw never rewrites a buffer an earlier draw of the same frame still reads, which would make
+    /// software GL finish that draw first.
+    /// </summary>
+    private readonly List<(Raylib_cs.Mesh Mesh, int Capacity)> pool = new();
+    private int drawsThisFrame;
+    private long frame = -1;
 
     public ImpostorDraw(Material material)
     {
@@ -31,8 +40,11 @@ internal sealed unsafe class ImpostorDraw : IDisposable
         unlitLocation = Raylib.GetShaderLocation(material.Shader, "unlit");
     }
 
-    public void Begin()
+    /// <summary>A camera's pass begins; <paramref name="frameNumber"/> tells a new frame from another camera of the same one.</summary>
+    public void Begin(long frameNumber)
     {
+        if (frameNumber != frame) drawsThisFrame = 0;
+        frame = frameNumber;
         foreach (var list in balls.Values) list.Clear();
     }
 
@@ -77,8 +89,6 @@ internal sealed unsafe class ImpostorDraw : IDisposable
     private void Submit(List<Vector4> list, int first, int count, Vector3 r, Vector3 u)
     {
         Ensure(ref positions, count * VerticesPerBall * 3);
-        Ensure(ref uvs, count * VerticesPerBall * 2);
-        Ensure(ref indices, count * IndicesPerBall);
         for (int k = 0; k < count; k++)
         {
             var ball = list[first + k];
@@ -88,25 +98,54 @@ internal sealed unsafe class ImpostorDraw : IDisposable
                 var p = centre + (r * Corners[c].X + u * Corners[c].Y) * ball.W;
                 int v = k * VerticesPerBall + c;
                 positions[3 * v] = p.X; positions[3 * v + 1] = p.Y; positions[3 * v + 2] = p.Z;
-                uvs[2 * v] = Corners[c].X; uvs[2 * v + 1] = Corners[c].Y;
+            }
+        }
+        var mesh = MeshFor(count);
+        fixed (float* p = positions) Raylib.UpdateMeshBuffer(mesh, PositionBuffer, p, count * VerticesPerBall * 3 * sizeof(float), 0);
+        // The same buffers, drawn only as far as this draw's balls reach.
+        mesh.TriangleCount = count * 2;
+        Raylib.DrawMesh(mesh, material, Matrix4x4.Identity);
+    }
+
+    /// <summary>This frame's next kept mesh, made (or made again larger) when it cannot hold <paramref name="count"/> balls.</summary>
+    private Raylib_cs.Mesh MeshFor(int count)
+    {
+        int slot = drawsThisFrame++;
+        if (slot < pool.Count && pool[slot].Capacity >= count) return pool[slot].Mesh;
+        int capacity = Math.Min(MaximumBallsPerDraw, Math.Max(FirstCapacity, (int)BitOperations.RoundUpToPowerOf2((uint)count)));
+        var mesh = NewMesh(capacity);
+        if (slot < pool.Count)
+        {
+            Raylib.UnloadMesh(pool[slot].Mesh);
+            pool[slot] = (mesh, capacity);
+        }
+        else pool.Add((mesh, capacity));
+        return mesh;
+    }
+
+    /// <summary>A mesh of <paramref name="capacity"/> quads whose corners and indices never change; its positions are rewritten each draw.</summary>
+    private static Raylib_cs.Mesh NewMesh(int capacity)
+    {
+        var mesh = new Raylib_cs.Mesh(capacity * VerticesPerBall, capacity * 2);
+        mesh.Vertices = (float*)Raylib.MemAlloc((uint)(capacity * VerticesPerBall * 3 * sizeof(float)));
+        var uv = (float*)Raylib.MemAlloc((uint)(capacity * VerticesPerBall * 2 * sizeof(float)));
+        var idx = (ushort*)Raylib.MemAlloc((uint)(capacity * IndicesPerBall * sizeof(ushort)));
+        for (int k = 0; k < capacity; k++)
+        {
+            for (int c = 0; c < VerticesPerBall; c++)
+            {
+                int v = k * VerticesPerBall + c;
+                uv[2 * v] = Corners[c].X; uv[2 * v + 1] = Corners[c].Y;
             }
             int i = k * IndicesPerBall, v0 = k * VerticesPerBall;
-            indices[i] = (ushort)v0; indices[i + 1] = (ushort)(v0 + 1); indices[i + 2] = (ushort)(v0 + 2);
-            indices[i + 3] = (ushort)v0; indices[i + 4] = (ushort)(v0 + 2); indices[i + 5] = (ushort)(v0 + 3);
+            idx[i] = (ushort)v0; idx[i + 1] = (ushort)(v0 + 1); idx[i + 2] = (ushort)(v0 + 2);
+            idx[i + 3] = (ushort)v0; idx[i + 4] = (ushort)(v0 + 2); idx[i + 5] = (ushort)(v0 + 3);
         }
-        fixed (float* p = positions)
-        fixed (float* t = uvs)
-        fixed (ushort* idx = indices)
-        {
-            var mesh = new Raylib_cs.Mesh(count * VerticesPerBall, count * 2) { Vertices = p, TexCoords = t, Indices = idx };
-            Raylib.UploadMesh(ref mesh, false);
-            Raylib.DrawMesh(mesh, material, Matrix4x4.Identity);
-            // The arrays are ours: detach them so raylib frees only the GPU buffers.
-            mesh.Vertices = null;
-            mesh.TexCoords = null;
-            mesh.Indices = null;
-            Raylib.UnloadMesh(mesh);
-        }
+        mesh.TexCoords = uv;
+        mesh.Indices = idx;
+        // Dynamic: the positions are written again every draw.
+        Raylib.UploadMesh(ref mesh, true);
+        return mesh;
     }
 
     private static void Ensure<T>(ref T[] array, int length)
@@ -114,5 +153,10 @@ internal sealed unsafe class ImpostorDraw : IDisposable
         if (array.Length < length) array = new T[Math.Max(length, array.Length * 2)];
     }
 
-    public void Dispose() => Raylib.UnloadMaterial(material);
+    public void Dispose()
+    {
+        foreach (var (mesh, _) in pool) Raylib.UnloadMesh(mesh);
+        pool.Clear();
+        Raylib.UnloadMaterial(material);
+    }
 }

@@ -3,7 +3,10 @@ using Ballpark.Platform;
 
 namespace Ballpark.Desktop;
 
-/// <summary>The transforms (raylib layout) collected for one batch this camera.</summary>
+/// <summary>
+/// The transforms (raylib layout) collected for one batch this camera, each carrying its instance's colour in the
+/// bottom row, which an affine transform leaves (0, 0, 0, 1) and the shaders put back.
+/// </summary>
 internal sealed class InstanceBatch
 {
     private const int InitialCapacity = 16;
@@ -18,7 +21,7 @@ internal sealed class InstanceBatch
     /// <summary>The depth in the camera's view of the nearest instance's centre this pass.</summary>
     public float Nearest { get; private set; } = float.MaxValue;
 
-    public void Add(in Matrix4x4 transform, float depth)
+    public void Add(in Matrix4x4 transform, float depth, Color color)
     {
         if (depth < Nearest) Nearest = depth;
         if (Count == Transforms.Length)
@@ -27,7 +30,11 @@ internal sealed class InstanceBatch
             Array.Copy(Transforms, grown, Count);
             Transforms = grown;
         }
-        Transforms[Count++] = transform;
+        ref var t = ref Transforms[Count++];
+        t = transform;
+        // In the 8-bit steps a material colour would have had, so a colour reads as it always did.
+        var (r, g, b, a) = color.ToBytes();
+        t.M41 = r / 255f; t.M42 = g / 255f; t.M43 = b / 255f; t.M44 = a / 255f;
     }
 
     public void Clear()

@@ -66,7 +66,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (impostors != null) return impostors;
         var material = CreateMaterial(Shaders.ImpostorVertex, Shaders.ImpostorFragment, instanced: false);
         SetLight(material.Shader);
-        return impostors = new ImpostorDraw(material);
+        impostors = new ImpostorDraw(material);
+        impostors.Begin(frame);
+        return impostors;
     }
 
     private static Material CreateMaterial(string vertex, string fragment, bool instanced)
@@ -226,7 +228,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var cull = new FrustumCull(camera.FieldOfView, camera.Aspect, camera.NearClipPlane, camera.FarClipPlane);
         foreach (var b in batches.Values) b.Clear();
-        impostors?.Begin();
+        impostors?.Begin(frame);
         for (int i = 0; i < drawables.Count; i++)
         {
             var d = drawables[i];
@@ -255,9 +257,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
             var mesh = d.Lod is PrimitiveShape shape ? DetailFor(shape, d.Mesh, pixels) : d.Mesh;
-            var key = new BatchKey(mesh, d.Color, unlit, d.TwoSided);
+            var key = new BatchKey(mesh, unlit, d.TwoSided, d.Color.A < 1f);
             if (!batches.TryGetValue(key, out var batch)) batches[key] = batch = new InstanceBatch();
-            batch.Add(world, c.Z);
+            batch.Add(world, c.Z, d.Color);
         }
         DrawBatches(translucent: false);
         impostors?.Draw(CameraMath.View(camera), Counts);
@@ -282,7 +284,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         ordered.Clear();
         foreach (var entry in batches)
-            if (entry.Value.Count > 0 && (entry.Key.Color.A < 1f) == translucent) ordered.Add(entry);
+            if (entry.Value.Count > 0 && entry.Key.Translucent == translucent) ordered.Add(entry);
         if (!translucent) ordered.Sort(NearestFirst);
         foreach (var (_, batch) in ordered) batch.Start = instanced.Stage(batch.Transforms, batch.Count);
         instanced.Upload();
@@ -295,7 +297,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 lighting = key.Unlit ? 0f : 1f;
                 Raylib.SetShaderValue(lit.Shader, lightingLocation, lighting, ShaderUniformDataType.Float);
             }
-            material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColor.Of(key.Color);
             if (key.TwoSided) Rlgl.DisableBackfaceCulling();
             instanced.Draw(key.Mesh.Mesh, material, batch.Start, batch.Count);
             if (Counts != null)

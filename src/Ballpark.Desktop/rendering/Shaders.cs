@@ -18,9 +18,10 @@ internal static class Shaders
             mat3 m = mat3(instanceTransform);
             vec3 scale2 = vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2]));
             fragNormal = m * (vertexNormal / max(scale2, vec3(1e-12)));
-            fragColor = vertexColor;
-            // Two matrix-vector products, not a matrix-matrix one per vertex.
-            gl_Position = mvp * (instanceTransform * vec4(vertexPosition, 1.0));
+            // The instance's colour rides in the transform's bottom row, which an affine transform does not need.
+            vec4 instanceColor = vec4(instanceTransform[0][3], instanceTransform[1][3], instanceTransform[2][3], instanceTransform[3][3]);
+            fragColor = instanceColor * vertexColor;
+            gl_Position = mvp * vec4(m * vertexPosition + instanceTransform[3].xyz, 1.0);
         }
         """;
 
@@ -28,7 +29,6 @@ internal static class Shaders
         #version 330
         in vec3 fragNormal;
         in vec4 fragColor;
-        uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
         uniform vec3 skyAmbient;
@@ -43,8 +43,7 @@ internal static class Shaders
             if (!gl_FrontFacing) n = -n;
             vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
             vec3 light = mix(vec3(1.0), ambient + sunColor * max(dot(n, sunDirection), 0.0), lighting);
-            vec4 base = colDiffuse * fragColor;
-            finalColor = vec4(base.rgb * light, base.a);
+            finalColor = vec4(fragColor.rgb * light, fragColor.a);
         }
         """;
 
@@ -56,14 +55,14 @@ internal static class Shaders
         in vec4 vertexTangent;
         in mat4 instanceTransform;
         uniform mat4 mvp;
-        uniform vec4 colDiffuse;
         out vec4 frontColor;
         out vec4 backColor;
         void main()
         {
-            frontColor = colDiffuse * vertexColor;
-            backColor = colDiffuse * vertexTangent;
-            gl_Position = mvp * (instanceTransform * vec4(vertexPosition, 1.0));
+            vec4 instanceColor = vec4(instanceTransform[0][3], instanceTransform[1][3], instanceTransform[2][3], instanceTransform[3][3]);
+            frontColor = instanceColor * vertexColor;
+            backColor = instanceColor * vertexTangent;
+            gl_Position = mvp * vec4(mat3(instanceTransform) * vertexPosition + instanceTransform[3].xyz, 1.0);
         }
         """;
 

@@ -7,7 +7,9 @@ namespace Ballpark.Desktop;
 /// <summary>The 2D shapes UI images are drawn with, in screen pixels (origin top-left).</summary>
 internal sealed class ShapePainter
 {
-    private const int EllipseSegments = 48;
+    /// <summary>The most segments a round shape gets, and the fewest; in between, one for every few pixels of its rim.</summary>
+    private const int EllipseSegments = 48, FewestEllipseSegments = 12;
+    private const float RimPixelsPerSegment = 4f;
     private const int RoundedSegments = 8;
     private const int StarPoints = 5;
     private const float StarInnerRatio = 0.42f;
@@ -30,7 +32,7 @@ internal sealed class ShapePainter
                 Raylib.DrawRectangleRounded(rect, sprite.Roundness * 2, RoundedSegments, c);
                 break;
             case SpriteShape.Circle:
-                FillFan(r, Ellipse(r, 0), EllipseSegments, c);
+                FillFan(r, Ellipse(r, 0, out int segments), segments, c);
                 break;
             case SpriteShape.Star:
                 FillFan(r, Star(r, 0), StarPoints * 2, c);
@@ -52,7 +54,7 @@ internal sealed class ShapePainter
                 Raylib.DrawRectangleRoundedLinesEx(rect, sprite.Roundness * 2, RoundedSegments, width, c);
                 break;
             case SpriteShape.Circle:
-                Stroke(Ellipse(r, width / 2), EllipseSegments, width, c);
+                Stroke(Ellipse(r, width / 2, out int segments), segments, width, c);
                 break;
             case SpriteShape.Star:
                 Stroke(Star(r, width / 2), StarPoints * 2, width, c);
@@ -63,13 +65,18 @@ internal sealed class ShapePainter
         }
     }
 
-    private Vector2[] Ellipse(ScreenRect r, float inset)
+    /// <summary>A small lamp needs far fewer than a large disc: a few pixels of rim a segment keep it round to a fraction of a pixel.</summary>
+    internal static int SegmentsFor(float rx, float ry) =>
+        Math.Clamp((int)MathF.Ceiling(2 * MathF.PI * MathF.Max(rx, ry) / RimPixelsPerSegment), FewestEllipseSegments, EllipseSegments);
+
+    private Vector2[] Ellipse(ScreenRect r, float inset, out int segments)
     {
         var centre = new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
         float rx = Math.Max(0, r.Width / 2 - inset), ry = Math.Max(0, r.Height / 2 - inset);
-        for (int i = 0; i < EllipseSegments; i++)
+        segments = SegmentsFor(rx, ry);
+        for (int i = 0; i < segments; i++)
         {
-            float a = 2 * MathF.PI * i / EllipseSegments;
+            float a = 2 * MathF.PI * i / segments;
             points[i] = centre + new Vector2(rx * MathF.Cos(a), ry * MathF.Sin(a));
         }
         return points;
