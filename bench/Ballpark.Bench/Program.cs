@@ -133,19 +133,31 @@ void EmptyFrame()
     Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{wall[Measured / 2]:0.0000} {cpu[Measured / 2]:0.0000}"));
 }
 
-// The empty frame's figures, measured once per run of the bench, in a process of its own.
-(double Ms, double CpuMs)? emptyFrame = null;
-(double Ms, double CpuMs) EmptyReference()
+// The empty frame's figures, in a process of their own, taken before and after each window measurement: a shared
+// machine's load drifts, and the state is held against the median of every run so far.
+var emptyRuns = new List<(double Ms, double CpuMs)>();
+void MeasureEmpty()
 {
-    if (emptyFrame is { } known) return known;
     var p = Process.Start(new ProcessStartInfo(Environment.ProcessPath!, [typeof(FrameTimer).Assembly.Location, "empty-frame"]) { RedirectStandardOutput = true })!;
     var last = p.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).LastOrDefault() ?? "";
     p.WaitForExit();
     var parts = last.Split(' ');
     double Part(int i) => parts.Length > i && double.TryParse(parts[i], System.Globalization.CultureInfo.InvariantCulture, out var v) ? v : double.NaN;
-    emptyFrame = (Part(0), Part(1));
-    Console.WriteLine($"empty frame {BenchWidth}x{BenchHeight} (a bare window cleared each frame, in its own process): median {Part(0):0.00} ms, cpu a frame (all threads) median {Part(1):0.00} ms");
-    return emptyFrame.Value;
+    emptyRuns.Add((Part(0), Part(1)));
+}
+
+(double Ms, double CpuMs) EmptyReference()
+{
+    if (emptyRuns.Count == 0) MeasureEmpty();
+    return (emptyRuns.Select(r => r.Ms).Order().ElementAt(emptyRuns.Count / 2), emptyRuns.Select(r => r.CpuMs).Order().ElementAt(emptyRuns.Count / 2));
+}
+
+void PrintEmpty()
+{
+    MeasureEmpty();
+    var (ms, cpu) = EmptyReference();
+    Console.WriteLine($"empty frame {BenchWidth}x{BenchHeight} (a bare window cleared each frame, in its own process, before and after): median {ms:0.00} ms, cpu a frame (all threads) median {cpu:0.00} ms " +
+                      $"(runs: {string.Join(", ", emptyRuns.Select(r => r.CpuMs.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture)))} ms)");
 }
 
 // A state's median CPU a frame of all threads, and that against the empty frame's.
@@ -172,6 +184,7 @@ void Frames()
 // The game's own title: the ballpark, the turning view and the panels, as the player sees it.
 void TitleFrames()
 {
+    MeasureEmpty();
     var log = new Log(l => { if (l.Level != LogLevel.Information) Log.ToConsole(l); });
     using var game = new GameContext(new GameOptions { Scene = Ballpark.Game.BallparkGame.SceneTitle, Seed = 1, RecordsPath = "" },
         Ballpark.Game.BallparkGame.CreateScenes(), log: log);
@@ -191,6 +204,7 @@ void TitleFrames()
     var timer = game.Scene!.All<FrameTimer>().First();
     var ms = timer.FrameMilliseconds.Order().ToArray();
     if (ms.Length == 0) return;
+    PrintEmpty();
     Console.WriteLine($"title frame {BenchWidth}x{BenchHeight}: {Spread(ms)}, {ms.Count(x => x > FrameBudgetMilliseconds)} over {FrameBudgetMilliseconds} ms over {ms.Length} frames; {timer.Cpu.PerFrame(ms.Length)}; {AgainstEmpty(timer.FrameCpuMilliseconds)}; {timer.AllocatedBytes / (double)ms.Length:0} bytes allocated per frame");
     if (timer.CountsByState.TryGetValue(State, out var drawn)) Console.WriteLine($"  {DrawBudgets.Check("title", State, drawn, timer.ByState[State].Count)}");
 }
@@ -200,6 +214,7 @@ void TitleFrames()
 // BENCH_SHOTS=DIR saves a picture of each state as it is first shown.
 void MatchFrames(string what, string sceneName, int seed, string policy, Func<Scene, Func<string>?> stateOf, int frameCap = 60_000)
 {
+    MeasureEmpty();
     var log = new Log(l => { if (l.Level != LogLevel.Information) Log.ToConsole(l); });
     using var game = new GameContext(new GameOptions { Scene = sceneName, Seed = seed, RecordsPath = "" },
         Ballpark.Game.BallparkGame.CreateScenes(), log: log);
@@ -230,6 +245,7 @@ void MatchFrames(string what, string sceneName, int seed, string policy, Func<Sc
     var ms = timer.FrameMilliseconds.Order().ToArray();
     if (ms.Length == 0) return;
     int over = ms.Count(x => x > FrameBudgetMilliseconds);
+    PrintEmpty();
     Console.WriteLine($"{what} match frame {BenchWidth}x{BenchHeight}: {Spread(ms)}, {over} over {FrameBudgetMilliseconds} ms over {ms.Length} frames; {timer.Cpu.PerFrame(ms.Length)}; {AgainstEmpty(timer.FrameCpuMilliseconds)}; {timer.AllocatedBytes / (double)ms.Length:0} bytes allocated per frame");
     foreach (var (state, frames) in timer.ByState.OrderBy(kv => kv.Key))
     {
@@ -291,7 +307,13 @@ void Headless()
         compiled = System.Runtime.JitInfo.GetCompiledMethodCount() - before;
     }
     Console.WriteLine($"headless warm-up: {WarmRuns} more runs of {Matches} matches, {compiled} methods compiled in the last");
-    RunHeadless(Matches, null, report: true, label: "headless umpire autoplay");
+    using (var sampler = new AllocationSampler())
+    {
+        sampler.Sampling = true;
+        RunHeadless(Matches, null, report: true, label: "headless umpire autoplay");
+        sampler.Sampling = false;
+        Console.WriteLine($"headless allocation samples by type (play-again reloads included): {sampler.Top(8)}");
+    }
     var profile = new FrameProfile();
     long frames = RunHeadless(Matches, profile, report: false);
     double tickUs = 1e6 / Stopwatch.Frequency / frames;
