@@ -18,9 +18,11 @@ public sealed class DemoBadge : Behaviour
     public const int SortOrder = ResultPanel.CanvasOrder + 10;
     private static readonly Vector2 BandTop = new(0, 924), BandSize = new(540, 36);
     private static readonly Color BandColour = new(0.02f, 0.05f, 0.14f, 0.72f);
-    private const int DemoFont = 30, PressFont = 24;
-    private static readonly Vector2 DemoTop = new(-118, 0), DemoSize = new(140, 36);
-    private static readonly Vector2 PressTop = new(76, 0), PressSize = new(240, 36);
+    private const int DemoFont = 32, PressFont = 26;
+    /// <summary>The call to press breathes, but never so faint that it cannot be read over a bright picture.</summary>
+    private const float PressFaintest = 0.55f;
+    private static readonly Vector2 DemoTop = new(-112, 0), DemoSize = new(140, 36);
+    private static readonly Vector2 PressTop = new(72, 0), PressSize = new(250, 36);
 
     public AttractDemo? demo;
     public float played;
@@ -43,7 +45,7 @@ public sealed class DemoBadge : Behaviour
         band.RaycastTarget = false;
         Label(scene, band.Object, "DemoText", DemoText, DemoFont, DemoTop, DemoSize, Gold);
         var press = Label(scene, band.Object, "PressText", PressText, PressFont, PressTop, PressSize, Cream);
-        press.Object.AddComponent<TitlePulse>();
+        press.Object.AddComponent(new TitlePulse { minAlpha = PressFaintest });
         return canvas.AddComponent(new DemoBadge { demo = demo });
     }
 }
