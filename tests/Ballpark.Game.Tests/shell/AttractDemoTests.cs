@@ -29,11 +29,11 @@ public sealed class AttractDemoTests
         Assert.True(OnTitle(t) && t.Game.InputTaker == null, "the title waits on at 29 s");
         t.Key("x");
         t.Seconds(JustShort);
-        Assert.True(OnTitle(t) && !InDemo(t));
+        Assert.True(OnTitle(t) && t.Game.InputTaker == null, "a key restarts the count");
         t.Touch(TouchPhase.Began, 10, 10);
         t.Touch(TouchPhase.Canceled, 10, 10);
         t.Seconds(JustShort);
-        Assert.True(OnTitle(t));
+        Assert.True(OnTitle(t) && t.Game.InputTaker == null, "a touch restarts the count");
         t.Seconds(2);
         Assert.True(t.Game.InputTaker != null, "the title fades to the demo");
         IdleIntoDemo(t);

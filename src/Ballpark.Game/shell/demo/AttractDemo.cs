@@ -64,12 +64,10 @@ public sealed class AttractDemo
     /// <summary>From the title's fade to the demo until the title is back.</summary>
     public bool IsRunning => phase != Phase.Off;
 
-    /// <summary>The scene the next idle period plays.</summary>
-    public string NextScene => turns[next].Scene;
-
     /// <summary>Set when the demo's match has reached its result.</summary>
     public bool MatchOver { get; private set; }
 
+    /// <summary>How long a demo plays before the title comes back.</summary>
     public float PlayLimit => playSeconds;
 
     /// <summary>The title has been idle long enough: fade it out towards the next mode's demo.</summary>
