@@ -45,7 +45,8 @@ internal static unsafe class DisplayProbe
             return false;
         }
         // Another probe may have got there first; one held connection is enough.
-        if (Interlocked.CompareExchange(ref held, new Held(lib, display, close), null) != null) Close(new Held(lib, display, close));
+        var probed = new Held(lib, display, close);
+        if (Interlocked.CompareExchange(ref held, probed, null) != null) Close(probed);
         reason = "";
         return true;
     }
