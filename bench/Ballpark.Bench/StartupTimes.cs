@@ -6,14 +6,14 @@ namespace Ballpark.Bench;
 
 /// <summary>
 /// Process start to the first drawn frame of the game's title, read from its own start trace: the Release build beside
-/// this bench and the shipped build (`dotnet publish src/Ballpark -c Release`, in src/Ballpark/bin/Release/aot) against
-/// a bare raylib window opened in a process of this bench, taken in turn; then the shipped build's first launch with
+/// this bench and the AOT build (`dotnet publish src/Ballpark -c Release`, in src/Ballpark/bin/Release/aot) against
+/// a bare raylib window opened in a process of this bench, taken in turn; then the AOT build's first launch with
 /// Mesa's shader cache empty against one with it warm. Medians and best of several runs, and the median run's steps.
 /// </summary>
 internal static class StartupTimes
 {
     private const int Runs = 7;
-    // What the shipped build may take against a bare window, and a first launch with no compiled shaders against a warm one.
+    // What the AOT build may take against a bare window, and a first launch with no compiled shaders against a warm one.
     private const double ShippedBudget = 1.3;
     private const double UncachedBudget = 1.5;
     private const string StepPrefix = "[info] start: ";
@@ -42,7 +42,7 @@ internal static class StartupTimes
         var self = Environment.ProcessPath!;
         string[] gameArguments = ["--verbose", "--records", "", "--frames", "3", "--size", $"{width}x{height}"];
         var release = new Build("Release build", self, [releasePath, .. gameArguments]);
-        Build? shipped = File.Exists(shippedPath) ? new Build("shipped build", shippedPath, gameArguments) : null;
+        Build? shipped = File.Exists(shippedPath) ? new Build("AOT build", shippedPath, gameArguments) : null;
         string[] bareArguments = [typeof(FrameTimer).Assembly.Location, "startup-bare"];
 
         // One round first, not counted: the file cache and Mesa's own shader cache are warm for every counted run.
@@ -62,7 +62,7 @@ internal static class StartupTimes
         Console.WriteLine($"startup: process start to first drawn frame, median (best) of {Runs} runs each in turn: bare window {bareMedian:0} ms ({bare.Min():0})");
         Report(release, releaseRuns, bareMedian, budget: null);
         if (shipped == null)
-            Console.WriteLine($"startup: no shipped build at {shippedPath} (dotnet publish src/Ballpark -c Release makes it)");
+            Console.WriteLine($"startup: no AOT build at {shippedPath} (dotnet publish src/Ballpark -c Release makes it)");
         else
             Report(shipped, shippedRuns, bareMedian, ShippedBudget);
         Uncached(shipped ?? release);
