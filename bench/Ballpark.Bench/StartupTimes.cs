@@ -64,7 +64,11 @@ internal static class StartupTimes
         if (shipped == null)
             Console.WriteLine($"startup: no AOT build at {shippedPath} (dotnet publish src/Ballpark -c Release makes it)");
         else
+        {
+            if (File.GetLastWriteTimeUtc(shippedPath) < File.GetLastWriteTimeUtc(releasePath))
+                Console.WriteLine($"startup: the AOT build at {shippedPath} is older than the Release build; publish again to time the same code");
             Report(shipped, shippedRuns, bareMedian, ShippedBudget);
+        }
         Uncached(shipped ?? release);
     }
 
