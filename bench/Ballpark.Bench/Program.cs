@@ -30,64 +30,8 @@ bool CheckDisplay()
     return false;
 }
 
-// Process start to the first drawn frame: the real executable's title (its own start trace, from the build output
-// beside this bench's), beside a bare raylib window opened in a process of this bench, taken in turn, best and
-// median of a few runs each; then the steps of the title's median run.
-void Startup()
-{
-    const int Runs = 5;
-    const string Shown = "start: first frame shown at ";
-    var self = Environment.ProcessPath!;
-    var game = GameExecutable();
-    if (!File.Exists(game))
-    {
-        Console.WriteLine($"startup skipped: {game} is not built (dotnet build -c Release)");
-        return;
-    }
-    string[] titleArgs = [game, "--verbose", "--records", "", "--frames", "3", "--size", $"{BenchWidth}x{BenchHeight}"];
-    var bare = new List<double>();
-    var title = new List<(double Ms, List<string> Steps)>();
-    for (int i = 0; i < Runs; i++)
-    {
-        bare.Add(LastNumber(Run(self, [typeof(FrameTimer).Assembly.Location, "startup-bare"]).Output));
-        var (output, errors) = Run(self, titleArgs);
-        var steps = errors.Split('\n').Select(l => l.Trim()).Where(l => l.StartsWith("[info] start: ", StringComparison.Ordinal)).ToList();
-        var shown = steps.LastOrDefault(l => l.Contains(Shown, StringComparison.Ordinal));
-        title.Add((shown == null ? double.NaN : LeadingNumber(shown[(shown.IndexOf(Shown, StringComparison.Ordinal) + Shown.Length)..]), steps));
-    }
-    var byTime = title.OrderBy(t => t.Ms).ToList();
-    double bareBest = bare.Min(), bareMedian = bare.Order().ElementAt(Runs / 2), titleBest = byTime[0].Ms, titleMedian = byTime[Runs / 2].Ms;
-    Console.WriteLine($"startup: process start to first drawn frame: title {titleBest:0} ms, bare window {bareBest:0} ms ({titleBest / bareBest:0.0}x); " +
-                      $"medians {titleMedian:0} / {bareMedian:0} ms ({titleMedian / bareMedian:0.0}x), {Runs} runs each in turn");
-    Console.WriteLine("startup steps (median run): " + string.Join(", ", byTime[Runs / 2].Steps.Select(l => l["[info] start: ".Length..])));
-
-    static (string Output, string Errors) Run(string file, string[] arguments)
-    {
-        var p = Process.Start(new ProcessStartInfo(file, arguments) { RedirectStandardOutput = true, RedirectStandardError = true })!;
-        var errors = p.StandardError.ReadToEndAsync();
-        string output = p.StandardOutput.ReadToEnd();
-        p.WaitForExit();
-        return (output, errors.Result);
-    }
-
-    // The native library may print its own lines first; the figure is the last one.
-    static double LastNumber(string output) =>
-        double.TryParse(output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).LastOrDefault(),
-                        System.Globalization.CultureInfo.InvariantCulture, out var ms) ? ms : double.NaN;
-
-    static double LeadingNumber(string text) =>
-        double.TryParse(new string(text.TakeWhile(char.IsAsciiDigit).ToArray()), System.Globalization.CultureInfo.InvariantCulture, out var ms) ? ms : double.NaN;
-}
-
-// The game's build output of the same configuration as this bench: bench/Ballpark.Bench/bin/CONFIG/TFM beside
-// src/Ballpark/bin/CONFIG/TFM.
-string GameExecutable()
-{
-    var here = AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar);
-    var project = Path.GetFullPath(Path.Combine(here, "..", "..", ".."));
-    var configuration = Path.GetRelativePath(Path.Combine(project, "bin"), here);
-    return Path.GetFullPath(Path.Combine(project, "..", "..", "src", "Ballpark", "bin", configuration, "Ballpark.dll"));
-}
+// The real executable's start against a bare window: see StartupTimes.
+void Startup() => StartupTimes.Run(BenchWidth, BenchHeight);
 
 void StartupBare()
 {

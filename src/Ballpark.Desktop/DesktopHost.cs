@@ -19,7 +19,7 @@ public static class DesktopHost
     private const string WideViewHint = "V: wide view";
     private const string ScreenshotKey = "f12";
 
-    /// <summary>Whether a window can be opened here; raylib would crash the process otherwise.</summary>
+    /// <summary>Whether a window can be opened here; raylib would crash the process otherwise. The display stays connected until a window opens.</summary>
     public static bool CanOpenDisplay(out string reason) => DisplayProbe.CanOpen(out reason);
 
     /// <summary>Runs the game in a window until it quits, the window closes, or the run's limit is reached. Returns the exit code.</summary>
@@ -40,7 +40,9 @@ public static class DesktopHost
         // Made first: it rasterises the first letters on a worker while the window opens.
         var text = new TextRenderer(game.Log);
         game.StartTrace?.Mark("opening the window");
-        Raylib.InitWindow(Math.Max(1, settings.Width), Math.Max(1, settings.Height), Title);
+        using (ComposeTable.EmptyWhileOpening())
+            Raylib.InitWindow(Math.Max(1, settings.Width), Math.Max(1, settings.Height), Title);
+        DisplayProbe.Release();
         game.StartTrace?.Mark("window open");
         starting?.GetAwaiter().GetResult();
         if (!Raylib.IsWindowReady())

@@ -1,9 +1,12 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Ballpark.Platform;
 
 /// <summary>
 /// A driver on a scene object. The runtime calls it when created, at scene start (before its first tick),
 /// on every frame tick and physics tick, on contact and trigger events, and when destroyed.
 /// </summary>
+[DynamicallyAccessedMembers(BehaviourTicks.Members)]
 public abstract class Behaviour : Component
 {
     internal bool Awoken;

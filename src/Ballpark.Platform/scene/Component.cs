@@ -1,6 +1,9 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Ballpark.Platform;
 
 /// <summary>Something attached to a scene object: a behaviour, collider, renderer, camera, UI element...</summary>
+[DynamicallyAccessedMembers(Scene.CopiedMembers)]
 public abstract class Component
 {
     public SceneObject Object { get; private set; } = null!;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Ballpark.Platform;
@@ -124,18 +125,22 @@ public sealed class Scene
     private readonly Dictionary<object, object> copyMap = new(ReferenceEqualityComparer.Instance);
     private Func<object?, object?>? remapCopy;
 
+    /// <summary>What a copy looks up on a component's type: <see cref="Component"/> carries it, so trimming keeps every component's fields.</summary>
+    internal const DynamicallyAccessedMemberTypes CopiedMembers = DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFieldsWithInherited;
+
     /// <summary>Per component type, the fields that may point into a copied template (found once per type).</summary>
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, FieldInfo[]> ReferenceFields = new();
 
-    private static FieldInfo[] ReferenceFieldsOf(Type type) => ReferenceFields.GetOrAdd(type, static t =>
+    private static FieldInfo[] ReferenceFieldsOf([DynamicallyAccessedMembers(CopiedMembers)] Type type)
     {
+        if (ReferenceFields.TryGetValue(type, out var known)) return known;
         var found = new List<FieldInfo>();
-        for (var at = t; at != null && at != typeof(Component); at = at.BaseType)
+        for (Type? at = type; at != null && at != typeof(Component); at = at.BaseType)
             foreach (var f in at.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 if (typeof(SceneObject).IsAssignableFrom(f.FieldType) || typeof(Component).IsAssignableFrom(f.FieldType))
                     found.Add(f);
-        return found.ToArray();
-    });
+        return ReferenceFields.GetOrAdd(type, found.ToArray());
+    }
 
     private SceneObject CopyTree(SceneObject source, SceneObject? parent, Dictionary<object, object> map)
     {
@@ -219,19 +224,22 @@ public sealed class Scene
     internal void OnComponentAdded(Component c)
     {
         components.Add(c);
-        if (c is Behaviour b)
-        {
-            behaviours.Add(b);
-            unstarted.Add(b);
-            var ticks = BehaviourTicks.Of(b.GetType());
-            if (ticks.Fixed) fixedTickers.Add(b);
-            if (ticks.Frame) frameTickers.Add(b);
-            if (ticks.Overlay) overlayers.Add(b);
-        }
+        if (c is Behaviour b) AddBehaviour(b);
         if (c is Animation a) animations.Add(a);
         if (IsBuilding) return;
         c.OnAttached();
         if (c is Behaviour bb && c.Object.ActiveInHierarchy) Wake(bb);
+    }
+
+    // A parameter of its own: the trim analysis reads what a behaviour's type keeps from the parameter's declared type.
+    private void AddBehaviour(Behaviour b)
+    {
+        behaviours.Add(b);
+        unstarted.Add(b);
+        var ticks = BehaviourTicks.Of(b.GetType());
+        if (ticks.Fixed) fixedTickers.Add(b);
+        if (ticks.Frame) frameTickers.Add(b);
+        if (ticks.Overlay) overlayers.Add(b);
     }
 
     internal void OnActivationChanged(SceneObject root, bool nowActive)

@@ -46,9 +46,12 @@ public sealed class StartTrace
     {
         if (Finished) return;
         double now = SinceProcessStart;
-        // What the JIT has done so far, on every thread: the part of the start a precompiled build would save.
-        var line = $"start: {step} at {now:0} ms (+{now - last:0}; jit {System.Runtime.JitInfo.GetCompiledMethodCount()} methods, " +
-                   $"{System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:0} ms)";
+        // What the JIT has done so far, on every thread: the part of the start a precompiled build would save. The
+        // shipped build has no JIT, so nothing to say.
+        var line = System.Runtime.CompilerServices.RuntimeFeature.IsDynamicCodeCompiled
+            ? $"start: {step} at {now:0} ms (+{now - last:0}; jit {System.Runtime.JitInfo.GetCompiledMethodCount()} methods, " +
+              $"{System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:0} ms)"
+            : $"start: {step} at {now:0} ms (+{now - last:0})";
         if (log != null) log.Info(line);
         else pending.Add(line);
         last = now;

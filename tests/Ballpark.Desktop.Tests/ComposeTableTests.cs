@@ -1,0 +1,52 @@
+using System.Runtime.InteropServices;
+using Ballpark.Desktop;
+
+namespace Ballpark.Desktop.Tests;
+
+// The native environment is what Xlib reads; the tests look at it, not at .NET's copy.
+public sealed class ComposeTableTests
+{
+    private const string Variable = "XCOMPOSEFILE";
+
+    [Fact]
+    public void TheComposeFileIsEmptyOnlyWhileTheWindowOpens()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        unsetenv(Variable);
+        using (ComposeTable.EmptyWhileOpening())
+        {
+            Assert.Equal("/dev/null", Native(Variable));
+            // Programs the game starts (a browser for a link) get .NET's copy, which never had it.
+            Assert.Null(Environment.GetEnvironmentVariable(Variable));
+        }
+        Assert.Null(Native(Variable));
+    }
+
+    [Fact]
+    public void APlayersOwnComposeFileIsKept()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        const string own = "/home/player/.XCompose";
+        setenv(Variable, own, 1);
+        try
+        {
+            using (ComposeTable.EmptyWhileOpening()) Assert.Equal(own, Native(Variable));
+            Assert.Equal(own, Native(Variable));
+        }
+        finally
+        {
+            unsetenv(Variable);
+        }
+    }
+
+    private static string? Native(string name) => Marshal.PtrToStringUTF8(getenv(name));
+
+    [DllImport("libc")]
+    private static extern nint getenv([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
+
+    [DllImport("libc")]
+    private static extern int setenv([MarshalAs(UnmanagedType.LPUTF8Str)] string name, [MarshalAs(UnmanagedType.LPUTF8Str)] string value, int overwrite);
+
+    [DllImport("libc")]
+    private static extern int unsetenv([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
+}
