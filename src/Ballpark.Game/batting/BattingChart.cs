@@ -49,7 +49,7 @@ public static class BattingChart
 
     private static ChartPlot SprayPlot(List<BattingPitch> batted)
     {
-        var field = new SprayField(SprayPicture);
+        var field = new SprayField(SprayPicture, batted.Select(b => b.Landing));
         int Count(BattingOutcome o) => batted.Count(b => b.Outcome == o);
         string summary = batted.Count == 0 ? "NO BATTED BALLS"
             : ChartWords.Line(Invariant($"{batted.Count} BATTED"), ChartWords.Count(Count(BattingOutcome.Hit), "HIT"),

@@ -19,12 +19,11 @@ public static class UmpireChart
     public static readonly Color FoulColour = new(0.86f, 0.86f, 0.86f);
     private static readonly Color VerdictColour = new(1f, 0.97f, 0.88f);
     private static readonly Color ZoneFill = new(1f, 1f, 1f, 0.07f);
-    private static readonly Color PlateColour = new(1f, 1f, 1f, 0.55f);
 
     private static readonly Vector2 ZonePicture = new(500, 250), SprayPicture = new(500, 170);
     /// <summary>Design pixels per metre at the plate.</summary>
-    private const float ZoneScale = 120f;
-    private const float ZoneLineWidth = 2.5f, PlateWidth = 0.43f, PlateHeight = 4f;
+    private const float ZoneScale = 140f;
+    private const float ZoneLineWidth = 2.5f;
     private const float MarkSize = 14f;
 
     public static ChartSheet Sheet(IReadOnlyList<UmpireCall> calls)
@@ -65,9 +64,6 @@ public static class UmpireChart
         {
             picture.Rect(centre - half, centre + half, ZoneFill);
             picture.Frame(centre - half, centre + half, ZoneLineWidth, UmpireZone.LineColour);
-            // The plate lies on the ground below the zone's middle, at the picture's foot.
-            float plateY = MathF.Min(ZonePicture.Y - PlateHeight, centre.Y + (UmpireZone.Centre.Y - UmpireScene.Ground) * ZoneScale);
-            picture.Rect(new Vector2(centre.X - PlateWidth / 2 * ZoneScale, plateY), new Vector2(centre.X + PlateWidth / 2 * ZoneScale, plateY + PlateHeight), PlateColour);
             foreach (var p in pitches)
                 picture.Mark(MarkOf(p), Vector2.Clamp(centre + new Vector2(p.At.X, -p.At.Y) * ZoneScale, Vector2.Zero, ZonePicture), MarkSize);
         },
@@ -82,7 +78,7 @@ public static class UmpireChart
 
     private static ChartPlot SprayPlot(List<UmpireCall> batted)
     {
-        var field = new SprayField(SprayPicture);
+        var field = new SprayField(SprayPicture, batted.Select(b => b.At));
         int homeRuns = batted.Count(b => b.Kind == UmpireCallKind.HomeRun);
         int wrong = batted.Count(b => b.Verdict == CallVerdict.Wrong);
         string summary = batted.Count == 0 ? "NO BATTED BALLS"

@@ -13,22 +13,31 @@ public sealed class SprayField
     private static readonly Color Infield = new(0.50f, 0.36f, 0.22f);
     private static readonly Color Lines = new(1f, 1f, 1f, 0.75f);
     private static readonly Color Fence = new(1f, 0.80f, 0.18f, 0.9f);
-    /// <summary>The fan reaches a little past the fence at the poles, so the fence reads as a line across the grass.</summary>
-    private const float FanBeyondPoles = 1.0f;
     private const float FenceSteps = 48, LineWidth = 1.5f;
 
     /// <summary>Design pixels below the picture's bottom edge at which home plate stands, leaving room for fouls behind it.</summary>
     public const float HomeMargin = 18f;
 
-    public SprayField(Vector2 size)
+    /// <summary>A field that fits its whole fence and every one of <paramref name="balls"/> (metres from home, as <see cref="At"/> takes them).</summary>
+    public SprayField(Vector2 size, IEnumerable<Vector2> balls)
     {
         Size = size;
         Home = new Vector2(size.X / 2, size.Y - HomeMargin);
-        // The whole fence fits: centre field at the top, the poles' spread within the sides.
-        float up = (Home.Y - HomeMargin / 2) / BallparkLayout.CentreFieldDistance;
-        float across = (size.X / 2 - HomeMargin / 2) / (BallparkLayout.FoulPoleDistance * MathF.Sin(MathF.PI / 4) * 1.35f);
-        Scale = MathF.Min(up, across);
+        float up = Home.Y - HomeMargin / 2, across = size.X / 2 - HomeMargin / 2;
+        float poleAcross = BallparkLayout.FoulPoleDistance * MathF.Sin(MathF.PI / 4);
+        float fence = MathF.Min(up / BallparkLayout.CentreFieldDistance, across / poleAcross);
+        Scale = fence;
+        foreach (var b in balls)
+        {
+            if (b.Y > 0) Scale = MathF.Min(Scale, up / b.Y);
+            if (b.X != 0) Scale = MathF.Min(Scale, across / MathF.Abs(b.X));
+        }
+        // A ball far into the stands or behind the plate stops at the picture's edge rather than shrink the park away.
+        Scale = MathF.Max(Scale, fence * SmallestShare);
     }
+
+    /// <summary>The park drawn at least this share of the size that just fits its fence.</summary>
+    private const float SmallestShare = 0.6f;
 
     public Vector2 Size { get; }
     public Vector2 Home { get; }
@@ -44,7 +53,7 @@ public sealed class SprayField
 
     public void Paint(ChartPicture picture)
     {
-        float fan = BallparkLayout.CentreFieldDistance * Scale * FanBeyondPoles;
+        float fan = BallparkLayout.CentreFieldDistance * Scale;
         // Straight up is -90°, the foul lines 45° either side of it.
         picture.Sector(Home, fan, -3 * MathF.PI / 4, -MathF.PI / 4, Grass);
         picture.Sector(Home, BallparkLayout.InfieldArcRadius * Scale, -3 * MathF.PI / 4, -MathF.PI / 4, Infield);
