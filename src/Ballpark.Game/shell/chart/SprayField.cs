@@ -12,6 +12,7 @@ public sealed class SprayField
     private static readonly Color Grass = new(0.13f, 0.36f, 0.17f);
     private static readonly Color Infield = new(0.50f, 0.36f, 0.22f);
     private static readonly Color Lines = new(1f, 1f, 1f, 0.75f);
+    private static readonly Color LinesBeyond = new(1f, 1f, 1f, 0.35f);
     private static readonly Color Fence = new(1f, 0.80f, 0.18f, 0.9f);
     private const float FenceSteps = 48, LineWidth = 1.5f;
 
@@ -70,8 +71,13 @@ public sealed class SprayField
             float a = -45f + 90f * i / FenceSteps, b = -45f + 90f * (i + 1) / FenceSteps;
             picture.Line(FencePoint(a), FencePoint(b), 2 * LineWidth, Fence);
         }
-        picture.Line(Home, FencePoint(-45f), LineWidth, Lines);
-        picture.Line(Home, FencePoint(45f), LineWidth, Lines);
+        // The foul lines run on past the poles to the picture's edge: a ball beyond the fence still shows fair or foul.
+        float beyond = Size.Length() * 2;
+        foreach (float side in (float[])[-45f, 45f])
+        {
+            picture.Line(FencePoint(side), FencePoint(side) + beyond * Turned((side - 90f) * MathF.PI / 180f), LineWidth, LinesBeyond);
+            picture.Line(Home, FencePoint(side), LineWidth, Lines);
+        }
     }
 
     /// <summary>The fence <paramref name="degrees"/> off centre field, right of it positive.</summary>
