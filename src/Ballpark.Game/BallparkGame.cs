@@ -48,6 +48,7 @@ public static class BallparkGame
         game.AutoplayModes.Register(SceneUmpire, MU_Autoplay.Policies, policy => new MU_Autoplay { policy = policy });
         game.AutoplayModes.Register(SceneBatter, MB_Autoplay.Policies, policy => new MB_Autoplay { policy = policy });
         game.AutoplayModes.Register(ScenePitcher, MP_Autoplay.Policies, policy => new MP_Autoplay { policy = policy });
+        if (game.Options.Demo) AttractDemo.Attach(game);
         if (game.Options.ShowFps) game.SceneLoaded += scene => scene.CreateObject("DebugFPS").AddComponent<DebugFPS>();
     }
 }

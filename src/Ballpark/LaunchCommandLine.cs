@@ -54,6 +54,8 @@ public sealed partial class LaunchCommandLine
     private readonly Option<bool> FpsOption = new("--fps") { Description = "Show the frame-rate overlay" };
     private readonly Option<string?> AutoplayOption = new("--autoplay") { Description = "Let a computer player with this policy play the scene's mode" };
     private readonly Option<string?> MatchesOption = new("--matches") { Description = "Autoplayed matches to play before stopping (default 1)" };
+    private readonly Option<bool> DemoOption = new("--demo") { Description = $"Play the demo on an idle title in a script or headless run too (normal play in a window does, after {Ballpark.Game.AttractDemo.IdleSeconds:0} s with no input)" };
+    private readonly Option<bool> NoDemoOption = new("--no-demo") { Description = "Never play the demo (each mode in turn, played by the computer) on an idle title" };
     private readonly Option<bool> VerboseOption = new("--verbose") { Description = "Show the log's information lines too (warnings and errors always show)" };
 
     private readonly RootCommand root = new("Ballpark: batting, pitching and umpire mini-games.");
@@ -64,7 +66,7 @@ public sealed partial class LaunchCommandLine
                  {
                      SceneOption, SeedOption, RecordsOption, HeadlessOption, FramesOption, SecondsOption, ScriptOption, ScreenshotOption,
                      MuteOption, SizeOption, FullscreenOption, LanguageOption, PlatformOption, FpsOption, AutoplayOption, MatchesOption,
-                     VerboseOption,
+                     DemoOption, NoDemoOption, VerboseOption,
                  })
             root.Options.Add(o);
     }
@@ -185,6 +187,12 @@ public sealed partial class LaunchCommandLine
         if (headless && frames == null && seconds == null && script == null && autoplay == null && problems.Count == 0)
             problems.Add("--headless runs until --frames, --seconds, --script or --autoplay says when to stop; give one of them.");
 
+        bool demoAsked = r.GetValue(DemoOption), demoRefused = r.GetValue(NoDemoOption);
+        if (demoAsked && demoRefused) problems.Add("--demo and --no-demo say opposite things; give one of them.");
+        if (demoAsked && autoplay != null) problems.Add("--demo plays on an idle title, which an --autoplay run never shows; give one of them.");
+        // Runs that measure or script the game stay as they are unless the demo is asked for.
+        bool demo = demoAsked || (!demoRefused && !headless && script == null && autoplay == null);
+
         return new LaunchSettings
         {
             Scene = scene,
@@ -205,6 +213,7 @@ public sealed partial class LaunchCommandLine
             ShowFps = r.GetValue(FpsOption),
             AutoplayPolicy = autoplay,
             Matches = matches,
+            Demo = demo,
             Verbose = r.GetValue(VerboseOption),
         };
     }

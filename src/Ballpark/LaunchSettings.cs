@@ -30,6 +30,9 @@ public sealed record LaunchSettings
     public string? AutoplayPolicy { get; init; }
     public int Matches { get; init; } = 1;
 
+    /// <summary>An idle title plays the computer-played demo of each mode in turn.</summary>
+    public bool Demo { get; init; } = true;
+
     /// <summary>Information lines of the log shown too; warnings and errors always are.</summary>
     public bool Verbose { get; init; }
 }

@@ -46,6 +46,7 @@ public static class Launcher
             Language = settings.Language,
             ShowFps = settings.ShowFps,
             Mute = settings.Mute,
+            Demo = settings.Demo,
             Settings = BallparkGame.DefaultSettings,
             // Files here replace the sounds made in code, e.g. assets/SE/click.wav.
             AssetRoot = Path.Combine(AppContext.BaseDirectory, "assets"),
@@ -98,7 +99,8 @@ public static class Launcher
             code = RunDesktop(game, settings, script, WindowStatePath(settings, recordsPath, Environment.GetEnvironmentVariable),
                               OldWindowStatePath(settings, recordsPath), starting);
         }
-        if (game.Autoplay != null)
+        // Not after a demo's computer player: only a run of autoplayed matches reports its records.
+        if (settings.AutoplayPolicy != null)
             foreach (var line in GameDump.Store(game.Store)) output.WriteLine(line);
         output.Flush();
         return code;

@@ -35,6 +35,7 @@ public sealed class LaunchCommandLineTests
             Scene = "SceneUmpire", Seed = -12, RecordsPath = "r.json", Headless = true, Frames = 600, Seconds = 2.5f,
             ScriptPath = "s.txt", ScreenshotPath = "shot.png", Mute = true, Width = 1280, Height = 720, SizeGiven = true, Fullscreen = true,
             Language = SystemLanguage.Japanese, Platform = PlatformKind.Android, ShowFps = true, AutoplayPolicy = "careful", Matches = 4,
+            Demo = false,
         }, parse.Settings);
     }
 
@@ -62,6 +63,8 @@ public sealed class LaunchCommandLineTests
     [InlineData("--matches needs a whole number of 1 or more", "--autoplay", "p", "--matches", "0")]
     [InlineData("give --autoplay POLICY too", "--matches", "2")]
     [InlineData("--headless runs until", "--headless")]
+    [InlineData("--demo and --no-demo say opposite things", "--demo", "--no-demo")]
+    [InlineData("--demo plays on an idle title, which an --autoplay run never shows", "--demo", "--scene", "SceneBatter", "--autoplay", "human")]
     [InlineData("Required argument missing for option: '--frames'", "--frames")]
     public void ABadCommandLineExitsWith2AndSaysWhy(string message, params string[] args)
     {
@@ -83,6 +86,20 @@ public sealed class LaunchCommandLineTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false, "--no-demo")]
+    [InlineData(false, "--script", "s.txt")]
+    [InlineData(true, "--script", "s.txt", "--demo")]
+    [InlineData(false, "--headless", "--seconds", "40")]
+    [InlineData(true, "--headless", "--seconds", "40", "--demo")]
+    [InlineData(false, "--scene", "SceneUmpire", "--autoplay", "truth")]
+    [InlineData(true, "--seconds", "40", "--size", "1280x720")]
+    public void TheDemoIsOnForPlayInAWindowAndOffForScriptsAutoplayAndHeadlessRunsUnlessAskedFor(bool demo, params string[] args)
+    {
+        Assert.Equal(demo, Parse(args).Parse.Settings!.Demo);
+    }
+
+    [Theory]
     [InlineData("--help")]
     [InlineData("-h")]
     public void HelpListsTheOptionsAndExitsWith0(string flag)
@@ -90,7 +107,7 @@ public sealed class LaunchCommandLineTests
         var (parse, output, _) = Parse(flag);
         Assert.Null(parse.Settings);
         Assert.Equal(0, parse.ExitCode);
-        foreach (var option in new[] { "--scene", "--headless", "--script", "--autoplay", "--size", "--language", "--platform" })
+        foreach (var option in new[] { "--scene", "--headless", "--script", "--autoplay", "--size", "--language", "--platform", "--demo", "--no-demo" })
             Assert.Contains(option, output);
     }
 

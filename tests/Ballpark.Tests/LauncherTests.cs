@@ -71,6 +71,26 @@ public sealed class LauncherTests : IDisposable
         Assert.Contains("Start/StartButton -> pushCanvasChangeButton(0)", output);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true, "--demo")]
+    public void AScriptPlaysTheDemoOnlyWhenAskedAndTheRecordFileStaysAsItWas(bool demo, params string[] extra)
+    {
+        var records = Path.Combine(folder, "records.json");
+        // Written as the game writes it, so the title's own write of the sound mode leaves the same bytes.
+        var store = Ballpark.Platform.RecordStore.Open(records, new Ballpark.Platform.Log());
+        store.SetInt(RecordKeys.BatterScore, 500);
+        store.SetInt(RecordKeys.Sound, 3);
+        var before = File.ReadAllBytes(records);
+        var script = Script("wait 35", "dump texts", "key space", "wait 1", "dump texts");
+        var (code, output, error) = Launch(["--headless", "--script", script, "--records", records, "--seed", "2", .. extra]);
+        Assert.Equal((0, ""), (code, error));
+        Assert.Equal(demo, output.Contains("Demo/Band/DemoText: DEMO"));
+        // The Space that ends the demo leaves the start card up; on a title that never idled into one, it opens the menu.
+        Assert.Equal(demo ? "Start/StartKeys: or press Enter / Space" : "Menu/Hint: Tap a mode to play", output.Last());
+        Assert.Equal(before, File.ReadAllBytes(records));
+    }
+
     [Fact]
     public void AScriptThatFailsExitsWith2AndNamesTheLine()
     {

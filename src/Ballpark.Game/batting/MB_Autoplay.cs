@@ -74,7 +74,7 @@ public sealed class MB_Autoplay : Behaviour
                     ("hits", main.hit), ("fouls", main.foul)));
             }
             waited += Game.Time.DeltaTime;
-            if (waited >= ResultPause)
+            if (waited >= ResultPause && Game.Autoplay?.IsFinished != true)
             {
                 waited = 0;
                 var retry = main.UI[MB_GameMain.UiPanel.NextButtons].Find(ResultPanel.RetryButtonName)?.GetComponent<Button>();

@@ -73,7 +73,7 @@ public sealed class MP_Autoplay : Behaviour
                 break;
             case MP_GameMain.STATUS.RESULT when main.sequence == MatchController.StepsDone:
                 Report();
-                if (waited >= ResultPause && !pressing)
+                if (waited >= ResultPause && !pressing && Game.Autoplay?.IsFinished != true)
                 {
                     pressing = true;
                     Press(retryButton);

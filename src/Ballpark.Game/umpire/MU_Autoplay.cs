@@ -50,7 +50,7 @@ public sealed class MU_Autoplay : Behaviour
                     ("money", main.salary), ("count", main.callCount),
                     ("calls", main.callCount), ("batted", main.hrCount)));
             }
-            if (Waited(ResultPause)) Press(main.UI[MU_GameMain.UiPanel.Next].Find(ResultPanel.RetryButtonName));
+            if (Waited(ResultPause) && Game.Autoplay?.IsFinished != true) Press(main.UI[MU_GameMain.UiPanel.Next].Find(ResultPanel.RetryButtonName));
             return;
         }
         waited = 0;

@@ -31,21 +31,25 @@ public sealed class AutoplayRegistry
 }
 
 /// <summary>
-/// A run of autoplayed matches: prints one line per match and ends the game after the last. A match may last at most
-/// <see cref="CapSeconds"/> of game time (a flawless policy can play on for hours); one that reaches it is ended with
-/// a line saying so and counts as played.
+/// A run of autoplayed matches: prints one line per match and ends the game after the last (or does what the one who
+/// started it asked instead). A match may last at most <see cref="CapSeconds"/> of game time (a flawless policy can play
+/// on for hours); one that reaches it is ended with a line saying so and counts as played.
 /// </summary>
 public sealed class AutoplaySession
 {
     /// <summary>Game seconds one autoplayed match may take before it is ended.</summary>
     public const float CapSeconds = 1800f;
 
-    public AutoplaySession(string policy, int matches, Action<string> output)
+    /// <param name="finished">what follows the last match; null ends the game</param>
+    public AutoplaySession(string policy, int matches, Action<string> output, Action<GameContext>? finished = null)
     {
         Policy = policy;
         Matches = Math.Max(1, matches);
         Output = output;
+        this.finished = finished ?? (game => game.Quit());
     }
+
+    private readonly Action<GameContext> finished;
 
     public string Policy { get; }
     public int Matches { get; }
@@ -56,6 +60,7 @@ public sealed class AutoplaySession
     public int Capped { get; private set; }
 
     public int Played => Reports.Count + Capped;
+    /// <summary>Once true, the computer player presses nothing that would start another match.</summary>
     public bool IsFinished => Played >= Matches;
 
     /// <summary>Called by a mode's computer player once the match's figures are final.</summary>
@@ -64,7 +69,7 @@ public sealed class AutoplaySession
         if (IsFinished) return;
         Reports.Add(report);
         Output(report.Describe(Played));
-        if (IsFinished) game.Quit();
+        if (IsFinished) finished(game);
     }
 
     /// <summary>Ends the running match at the cap: a line for it, then the scene again for the next, or the end.</summary>
@@ -74,7 +79,7 @@ public sealed class AutoplaySession
         Capped++;
         var scene = game.Scene?.Name ?? game.Options.Scene;
         Output($"match {Played}: scene={scene} policy={Policy} ended at its cap of {CapSeconds:0} game seconds");
-        if (IsFinished) game.Quit();
+        if (IsFinished) finished(game);
         else game.LoadScene(scene);
     }
 }

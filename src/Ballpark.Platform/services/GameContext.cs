@@ -10,6 +10,8 @@ public sealed class GameContext : IDisposable
     private readonly Input uiInput = new();
     private string? pendingScene;
     private bool inFrame;
+    private readonly RecordStore records;
+    private RecordStore? recordsAside;
 
     public GameContext(GameOptions options, SceneRegistry scenes, IAudioDevice? audio = null, IUrlOpener? urlOpener = null, Log? log = null, RecordStore? store = null)
     {
@@ -18,7 +20,7 @@ public sealed class GameContext : IDisposable
         Log = log ?? new Log(Log.ToConsole);
         Audio = audio ?? new SilentAudioDevice();
         UrlOpener = urlOpener ?? new LoggingUrlOpener(Log);
-        Store = store ?? OpenStore(options, Log);
+        records = store ?? OpenStore(options, Log);
         Random = new GameRandom(options.Seed ?? Environment.TickCount);
         Platform = options.Platform;
         Language = options.Language ?? SystemLanguageDetector.FromEnvironment(Environment.GetEnvironmentVariable);
@@ -35,7 +37,27 @@ public sealed class GameContext : IDisposable
     public ScreenInfo Screen { get; } = new();
     public Overlay Overlay { get; } = new();
     public Log Log { get; }
-    public RecordStore Store { get; }
+
+    /// <summary>The records the game reads and writes: the player's own, or while they are set aside a copy in memory.</summary>
+    public RecordStore Store => recordsAside ?? records;
+
+    /// <summary>True from <see cref="SetRecordsAside"/> until <see cref="RestoreRecords"/>.</summary>
+    public bool RecordsAreAside => recordsAside != null;
+
+    /// <summary>
+    /// From now on the game plays on a copy of its records held in memory: it reads what the player has, and whatever it
+    /// writes stays in the copy, which <see cref="RestoreRecords"/> drops (play that must leave the record file alone).
+    /// </summary>
+    public void SetRecordsAside() => recordsAside ??= records.InMemoryCopy();
+
+    /// <summary>Back to the player's own records; everything written since they were set aside is forgotten.</summary>
+    public void RestoreRecords() => recordsAside = null;
+
+    /// <summary>
+    /// Set while something beside the scene owns the player's input (a demo the computer plays): it is handed each
+    /// frame's input first, and the scene, its buttons and its behaviours see none of it.
+    /// </summary>
+    public Action<InputFrame>? InputTaker { get; set; }
     public GameRandom Random { get; }
     public IAudioDevice Audio { get; }
     public SoundEffectPlayer SoundEffects { get; }
@@ -71,6 +93,9 @@ public sealed class GameContext : IDisposable
 
     /// <summary>Raised after a scene is built, before its first frame.</summary>
     public event Action<Scene>? SceneLoaded;
+
+    /// <summary>Raised with a scene's name once the scene before it is gone and before it is built.</summary>
+    public event Action<string>? SceneBuilding;
 
     public string Setting(string name, string fallback = "") => Options.Settings.TryGetValue(name, out var v) ? v : fallback;
 
@@ -120,9 +145,12 @@ public sealed class GameContext : IDisposable
         {
             profile?.Enter(FrameProfile.Input);
             Time.BeginFrame(unscaledDelta);
+            var taker = InputTaker;
+            taker?.Invoke(input);
+            var given = taker != null ? NoInput : input;
             // A dialog showing at the frame's start takes the whole frame's input: behaviours see none of it.
-            uiInput.Load(input);
-            Input.Load(Dialogs.IsShowing ? NoInput : input);
+            uiInput.Load(given);
+            Input.Load(Dialogs.IsShowing ? NoInput : given);
             var scene = Scene;
             if (scene != null)
             {
@@ -162,6 +190,7 @@ public sealed class GameContext : IDisposable
         Scene?.Unload();
         UI.Reset();
         Dialogs.Reset();
+        SceneBuilding?.Invoke(name);
         var scene = new Scene(this, name);
         Scene = scene;
         scene.IsBuilding = true;

@@ -13,6 +13,9 @@ public sealed record GameOptions
     public bool ShowFps { get; init; }
     public bool Mute { get; init; }
 
+    /// <summary>An idle title plays a computer-played demo of each mode in turn.</summary>
+    public bool Demo { get; init; }
+
     /// <summary>The folder searched for asset files that replace the built-in ones.</summary>
     public string? AssetRoot { get; init; }
 

@@ -46,6 +46,15 @@ public sealed class RecordStore
 
     public static RecordStore InMemory(Log log) => new(null, log) { IsPersistent = false };
 
+    /// <summary>A store in memory only that starts with this one's records and rules; what is written to it goes nowhere else.</summary>
+    public RecordStore InMemoryCopy()
+    {
+        var copy = InMemory(log);
+        copy.values = new SortedDictionary<string, int>(values, StringComparer.Ordinal);
+        copy.greatestWins.UnionWith(greatestWins);
+        return copy;
+    }
+
     public static RecordStore Open(string path, Log log)
     {
         var store = new RecordStore(path, log);

@@ -26,6 +26,10 @@ public sealed class MT_TitleMain : Behaviour
     public ScreenFadeManager? fadeManager;
 
     private const int TitleTrack = 0;
+    private const int LinksPanel = 1;
+
+    /// <summary>The page of outbound links is up, rather than the start card or the menu.</summary>
+    public bool ShowsLinks => LinksPanel < canv.Length && canv[LinksPanel].Enabled;
 
     private SceneAudio Sound => sound ?? throw new InvalidOperationException($"The scene gives {Object.Path} no sound.");
 
