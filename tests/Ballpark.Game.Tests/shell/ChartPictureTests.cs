@@ -37,11 +37,10 @@ public sealed class ChartPictureTests
         Assert.Equal(field.Home.X, centreField.X, 3);
         Assert.InRange(centreField.Y, 0, field.Home.Y / 4);
         Assert.True(field.At(new Vector2(30, 60)).X > field.Home.X, "a ball to the batter's right lies right of home");
-        var far = field.At(new Vector2(-2000, 5000));
-        Assert.Equal(Vector2.Zero, far);
+        Assert.Equal(new Vector2(SprayField.EdgeInset), field.At(new Vector2(-2000, 5000)));
         // A long foul fits the picture by drawing the park a little smaller.
-        var wide = new SprayField(size, [new Vector2(-150, 150)]);
+        var wide = new SprayField(size, [new Vector2(-120, 120)]);
         Assert.True(wide.Scale < field.Scale);
-        Assert.InRange(wide.At(new Vector2(-150, 150)).X, 1, size.X);
+        Assert.InRange(wide.At(new Vector2(-120, 120)).X, SprayField.EdgeInset + 1, size.X);
     }
 }

@@ -38,7 +38,7 @@ public sealed class SprayField
     }
 
     /// <summary>The park drawn at least this share of the size that just fits its fence.</summary>
-    private const float SmallestShare = 0.6f;
+    private const float SmallestShare = 0.75f;
 
     public Vector2 Size { get; }
     public Vector2 Home { get; }
@@ -50,7 +50,10 @@ public sealed class SprayField
     /// towards centre field), kept inside the picture.
     /// </summary>
     public Vector2 At(Vector2 fromHome) =>
-        Vector2.Clamp(Home + new Vector2(fromHome.X, -fromHome.Y) * Scale, Vector2.Zero, Size);
+        Vector2.Clamp(Home + new Vector2(fromHome.X, -fromHome.Y) * Scale, new Vector2(EdgeInset), Size - new Vector2(EdgeInset));
+
+    /// <summary>A mark stopped at the picture's edge stays whole inside it.</summary>
+    public const float EdgeInset = 6f;
 
     public void Paint(ChartPicture picture)
     {
