@@ -14,6 +14,8 @@ public sealed class ChartPicture
     /// <summary>The dark rim under every mark, in design pixels, so a mark reads over the panels behind it.</summary>
     public const float MarkRim = 1.5f;
     private static readonly Color RimColour = new(0, 0, 0, 0.8f);
+    /// <summary>A ring's and a cross's stroke as a share of the mark's size; a cross's arms and a square's half side as a share of its half size.</summary>
+    private const float StrokeShare = 0.3f, ArmShare = 0.85f;
 
     private readonly Texture2D texture;
 
@@ -78,23 +80,19 @@ public sealed class ChartPicture
                 Disc(at, r, mark.Colour);
                 break;
             case MarkShape.Ring:
-                Ring(at, r + MarkRim, size * 0.3f + 2 * MarkRim, RimColour);
-                Ring(at, r, size * 0.3f, mark.Colour);
+                Ring(at, r + MarkRim, size * StrokeShare + 2 * MarkRim, RimColour);
+                Ring(at, r, size * StrokeShare, mark.Colour);
                 break;
             case MarkShape.Cross:
-                float arm = r * 0.85f, width = size * 0.3f;
-                foreach (var (a, b) in new[] { (new Vector2(-arm, -arm), new Vector2(arm, arm)), (new Vector2(-arm, arm), new Vector2(arm, -arm)) })
-                    Line(at + a, at + b, width + 2 * MarkRim, RimColour);
-                Line(at + new Vector2(-arm, -arm), at + new Vector2(arm, arm), width, mark.Colour);
-                Line(at + new Vector2(-arm, arm), at + new Vector2(arm, -arm), width, mark.Colour);
+                float arm = r * ArmShare, width = size * StrokeShare;
+                (Vector2 A, Vector2 B)[] strokes = [(new(-arm, -arm), new(arm, arm)), (new(-arm, arm), new(arm, -arm))];
+                foreach (var (a, b) in strokes) Line(at + a, at + b, width + 2 * MarkRim, RimColour);
+                foreach (var (a, b) in strokes) Line(at + a, at + b, width, mark.Colour);
                 break;
             case MarkShape.Square:
-                var half = new Vector2(r * 0.85f);
+                var half = new Vector2(r * ArmShare);
                 Rect(at - half - new Vector2(MarkRim), at + half + new Vector2(MarkRim), RimColour);
                 Rect(at - half, at + half, mark.Colour);
-                break;
-            case MarkShape.Bar:
-                Rect(at - new Vector2(r * 0.3f, r), at + new Vector2(r * 0.3f, r), mark.Colour);
                 break;
         }
     }
