@@ -110,12 +110,9 @@ public static class BattingChart
         };
     }
 
-    /// <summary>"12 ms EARLY", "ON TIME" or "8 ms LATE".</summary>
-    public static string Offset(double msEarly)
-    {
-        var word = TimingWord((float)msEarly);
-        return word == "ON TIME" && Math.Abs(msEarly) < 0.5 ? word : Invariant($"{Math.Abs(msEarly):0} ms {word}");
-    }
+    /// <summary>"12 ms EARLY", "8 ms LATE", or "ON TIME" under half a millisecond: an average says its side even inside the window.</summary>
+    public static string Offset(double msEarly) =>
+        Math.Abs(msEarly) < 0.5 ? "ON TIME" : Invariant($"{Math.Abs(msEarly):0} ms {(msEarly > 0 ? "EARLY" : "LATE")}");
 
     private static string Invariant(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
 }
