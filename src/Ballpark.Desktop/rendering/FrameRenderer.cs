@@ -24,6 +24,7 @@ internal sealed unsafe class FrameRenderer : IDisposable
     {
         int w = game.Screen.Width, h = game.Screen.Height;
         game.DrawCounts?.Reset();
+        textures.Sweep();
         scene.Counts = ui.Counts = game.DrawCounts;
         Rlgl.Viewport(0, 0, w, h);
         Raylib.ClearBackground(Raylib_cs.Color.Black);

@@ -1,32 +1,55 @@
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using GameTexture = Ballpark.Platform.Texture2D;
 
 namespace Ballpark.Desktop;
 
-/// <summary>GPU copies of the game's textures, uploaded again when their pixels are applied.</summary>
+/// <summary>
+/// GPU copies of the game's textures, uploaded again when their pixels are applied. A copy lives as long as the game
+/// keeps its texture: a scene's own textures (a result's chart) go with the scene.
+/// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
-    private readonly Dictionary<GameTexture, (Texture2D Gpu, int Version)> textures = new(ReferenceEqualityComparer.Instance);
+    private sealed class Entry
+    {
+        public Texture2D Gpu;
+        public int Version;
+    }
+
+    private readonly ConditionalWeakTable<GameTexture, Entry> textures = new();
+    private readonly List<(WeakReference<GameTexture> Texture, Entry Entry)> uploaded = new();
 
     public Texture2D Get(GameTexture texture)
     {
-        if (textures.TryGetValue(texture, out var entry) && entry.Version == texture.Version) return entry.Gpu;
-        var bytes = Pixels(texture);
-        if (textures.ContainsKey(texture))
+        if (textures.TryGetValue(texture, out var entry))
         {
-            fixed (byte* p = bytes) Raylib.UpdateTexture(entry.Gpu, p);
-            textures[texture] = (entry.Gpu, texture.Version);
+            if (entry.Version == texture.Version) return entry.Gpu;
+            fixed (byte* p = Pixels(texture)) Raylib.UpdateTexture(entry.Gpu, p);
+            entry.Version = texture.Version;
             return entry.Gpu;
         }
         Texture2D gpu;
-        fixed (byte* p = bytes)
+        fixed (byte* p = Pixels(texture))
         {
             var image = new Image { Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             gpu = Raylib.LoadTextureFromImage(image);
         }
         Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
-        textures[texture] = (gpu, texture.Version);
+        entry = new Entry { Gpu = gpu, Version = texture.Version };
+        textures.Add(texture, entry);
+        uploaded.Add((new WeakReference<GameTexture>(texture), entry));
         return gpu;
+    }
+
+    /// <summary>Unloads the copies of textures the game has let go; on the drawing thread, between frames.</summary>
+    public void Sweep()
+    {
+        for (int i = uploaded.Count - 1; i >= 0; i--)
+        {
+            if (uploaded[i].Texture.TryGetTarget(out _)) continue;
+            Raylib.UnloadTexture(uploaded[i].Entry.Gpu);
+            uploaded.RemoveAt(i);
+        }
     }
 
     /// <summary>RGBA rows top first; the game's row 0 is the bottom one, as in the engine it follows.</summary>
@@ -49,7 +72,8 @@ internal sealed unsafe class TextureCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var (gpu, _) in textures.Values) Raylib.UnloadTexture(gpu);
+        foreach (var (_, entry) in uploaded) Raylib.UnloadTexture(entry.Gpu);
+        uploaded.Clear();
         textures.Clear();
     }
 }

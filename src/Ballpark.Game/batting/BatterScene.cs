@@ -313,7 +313,7 @@ public static class BatterScene
     /// <summary>The shared result panel in the controller's slots; its footnote carries the runs and the fouls.</summary>
     private static void ResultScreenSlots(Scene scene, MB_GameMain game, SceneObject[] ui)
     {
-        var r = ResultPanel.Build(scene, new("HITS", MB_GameMain.HitRate), new("HOME RUNS", MB_GameMain.HomerunRate), game.pushNextButton);
+        var r = ResultPanel.Build(scene, new("HITS", MB_GameMain.HitRate), new("HOME RUNS", MB_GameMain.HomerunRate), game.pushNextButton, game);
         ui[MB_GameMain.UiPanel.Result] = r.Panel;
         ui[MB_GameMain.UiPanel.Heading] = r.Heading.Object;
         ui[MB_GameMain.UiPanel.Money] = r.Money.Object;

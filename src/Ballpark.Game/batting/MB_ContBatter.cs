@@ -20,6 +20,7 @@ public sealed class MB_ContBatter : BatterDriver
         if (!SwingFromIdle(Hit)) return;
         batCollider?.SetActive(true);
         cbScript?.PlaySe(SoundBank.Swing);
+        cbScript?.ChartSwing();
     }
 
     public override void PlayIdle()

@@ -89,6 +89,7 @@ public sealed partial class MB_GameMain
             strikeLamps.Light(strikeCount);
         }
         foul += 1;
+        ChartPitch(BattingOutcome.Foul);
         PlayVoice(Voice.Foul);
         ShowShot(Shot.Landing);
         Next(MessageHoldStep);
@@ -99,6 +100,7 @@ public sealed partial class MB_GameMain
         ShowMessage("HIT!", MessageColours.Good);
         strikeCount = 0;
         hit += 1;
+        ChartPitch(BattingOutcome.Hit);
         if (runnerCount == BasesFull)
         {
             // A hit with the bases loaded pushes one run home.
@@ -129,6 +131,7 @@ public sealed partial class MB_GameMain
         score += runnerCount + 1;
         level += 1;
         hr += 1;
+        ChartPitch(BattingOutcome.HomeRun);
         PlaySe(SE_HRCROWD);
         PlayVoice(Voice.Homerun);
         strikeLamps.GreyAll();
@@ -151,6 +154,7 @@ public sealed partial class MB_GameMain
             ball!.SetActive(false);
             shadow!.SetActive(false);
             strikeCount += 1;
+            ChartPitch(BattingOutcome.Strike);
             bool strikeOut = strikeCount == StrikesForOut;
             ShowMessage(strikeOut ? "STRIKE OUT!!" : "STRIKE!!", MessageColours.Bad);
             if (strikeOut)

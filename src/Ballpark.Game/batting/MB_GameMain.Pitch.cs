@@ -113,6 +113,7 @@ public sealed partial class MB_GameMain
         ballDriver.AddForceFlag = true;
         // A swing begun before the release is cut off, and the bat sensor stays off until the next swing.
         batterDriver.PlayIdle();
+        chartSwing = null;
         PlaySe(ThrowSound(typeOfPitch));
     }
 

@@ -44,6 +44,22 @@ public static class SwingTiming
     }
 
     /// <summary>
+    /// How early a swing begun now meets the ball, in seconds, late below 0: the ball's time to the contact point
+    /// beyond the time the swing needs to reach its contact pose. A ball already past the point counts back how long ago.
+    /// </summary>
+    public static float SecondsEarly(MB_GameMain main, MB_ContBall ball)
+    {
+        var forward = ball.Transform.Forward;
+        float distance = Vector3.Dot(BatterScene.ContactPoint - ball.Transform.Position, forward) - BatterScene.ContactReach;
+        float speed = Vector3.Dot(ball.Object.GetComponent<Rigidbody>()!.Velocity, forward);
+        float toContact = distance > 0 ? TimeToContact(main, ball) : distance / MathF.Max(speed, MinimumSpeed);
+        return toContact - (BatterClips.ContactTime + ContactLead);
+    }
+
+    /// <summary>Below this (units a second) a ball past the bat is taken as this slow, to count back how long ago it passed.</summary>
+    private const float MinimumSpeed = 1f;
+
+    /// <summary>
     /// True on the first frame from which the ball needs no more than the clip's time to its contact pose. The clip read
     /// at contact was last moved on at the end of a frame, so it lands within a frame either side of the pose.
     /// </summary>

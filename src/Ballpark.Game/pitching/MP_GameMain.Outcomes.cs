@@ -47,6 +47,7 @@ public sealed partial class MP_GameMain
             Enter(STATUS.STRIKE);
             batterDriver.PlayFailSwing();
             niceBallCount += 1;
+            ChartPitch(PitchingOutcome.Strike);
             Game.Time.TargetFrameRate = MatchTiming.PlayFrameRate;
         }
         if (cont)
@@ -154,6 +155,7 @@ public sealed partial class MP_GameMain
                 case CallStep:
                     HoldOnFlight();
                     ShowMessage(homerunFlag ? "HOME RUN!!" : "FOUL", homerunFlag ? MessageColours.Bad : MessageColours.Neutral);
+                    ChartPitch(homerunFlag ? PitchingOutcome.HomeRun : PitchingOutcome.Foul);
                     if (homerunFlag)
                     {
                         Next(HomeRunStep);
@@ -243,6 +245,7 @@ public sealed partial class MP_GameMain
         {
             Enter(STATUS.BALL);
             badBallCount += 1;
+            ChartPitch(PitchingOutcome.Ball);
             Game.Time.TargetFrameRate = MatchTiming.AnnounceFrameRate;
         }
         if (cont)

@@ -275,6 +275,7 @@ public sealed partial class MP_GameMain : MatchController<MP_GameMain.STATUS>, I
     public void SetCourse(Vector3 pos)
     {
         courseNum = CourseOf(pos.X, pos.Y);
+        chartMarker = new Vector2(pos.X, pos.Y) - ZoneCentre;
         throwFlag2 = true;
     }
 

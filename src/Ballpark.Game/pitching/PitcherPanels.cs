@@ -65,7 +65,7 @@ public static class PitcherPanels
         throwButton.Keys(GameKeys.ActionHint, GameKeys.Action);
         ui[MP_GameMain.UiPanel.ThrowTap] = throwButton.Object;
 
-        var result = ResultPanel.Build(scene, new("STRIKE OUTS", MP_GameMain.StrikeOutRate), new("NICE BALLS", MP_GameMain.NiceBallRate), game.pushNextButton);
+        var result = ResultPanel.Build(scene, new("STRIKE OUTS", MP_GameMain.StrikeOutRate), new("NICE BALLS", MP_GameMain.NiceBallRate), game.pushNextButton, game);
         resultText = result.Labels;
         ui[MP_GameMain.UiPanel.Result] = result.Panel;
         ui[MP_GameMain.UiPanel.Next] = result.NextButtons;

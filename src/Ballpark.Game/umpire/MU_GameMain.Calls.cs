@@ -58,6 +58,7 @@ public sealed partial class MU_GameMain
                         ShowMessage("GOOD CALL!", MessageColours.Good);
                         PlayVoice(Voice.GoodCall);
                         callCount += 1;
+                        ChartPitch(CallVerdict.Good);
                         CountUpdate(strikeFlag);
                     }
                     Next(PitchVerdictHoldStep);
@@ -134,6 +135,7 @@ public sealed partial class MU_GameMain
                     break;
                 case ReplayVerdictStep:
                     Verdict(pushLButtonFlag == strikeFlag, voiceBeforeCrowd: true);
+                    ChartPitch(pushLButtonFlag == strikeFlag ? CallVerdict.GoodOnReplay : CallVerdict.Wrong);
                     CountUpdate(strikeFlag);
                     Next(ReplayVerdictShownStep);
                     break;
@@ -259,6 +261,7 @@ public sealed partial class MU_GameMain
                     break;
                 case BattedVerdictStep:
                     Verdict(pushLButtonFlag == homerunFlag, voiceBeforeCrowd: false);
+                    ChartBattedBall(pushLButtonFlag == homerunFlag);
                     if (foulFlag || homerunFlag)
                     {
                         strikeCount = 0;

@@ -303,7 +303,7 @@ public static class UmpireScene
         var mark = ReplaySign(scene, hud, "ReplayMark", ReplayMarkTop, ReplayMarkSize, ReplayMarkFont);
 
         var result = ResultPanel.Build(scene, new("GOOD CALLS", MU_GameMain.GoodCallRate), new("BATTED BALLS", MU_GameMain.BattedBallRate),
-                                       game.pushNextButton);
+                                       game.pushNextButton, game);
         resultText = result.Labels;
 
         var ui = new SceneObject[MU_GameMain.UiPanel.Count];

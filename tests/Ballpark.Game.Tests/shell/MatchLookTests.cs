@@ -16,7 +16,10 @@ public sealed class MatchLookTests
         using var h = new SceneHarness(scene);
         h.Frame();
         var result = h.Scene.Find(ResultPanel.CanvasName)!.GetComponent<Canvas>()!;
-        var others = h.Scene.All<Canvas>().Where(c => c != result).ToList();
+        // The result's own chart lies over it, under the dialogs.
+        var chart = h.Scene.All<Canvas>().Single(c => c.Object.Name == MatchChart.CanvasName);
+        Assert.InRange(chart.SortOrder, result.SortOrder + 1, DialogService.SortOrder - 1);
+        var others = h.Scene.All<Canvas>().Where(c => c != result && c != chart).ToList();
         Assert.Contains(others, c => c.Object.Name == "Hud");
         foreach (var canvas in others.Where(c => c.SortOrder < DialogService.SortOrder))
             Assert.True(canvas.SortOrder < result.SortOrder, $"{canvas.Object.Path} draws over the result");

@@ -8,7 +8,7 @@ namespace Ballpark.Game;
 /// <summary>
 /// The result screen every mode ends on, on a canvas of its own over the match: the heading, the money, the new-record
 /// mark, five stars in a row, two figures with their captions and rates in a frame, an optional line beneath them,
-/// and the two next buttons.
+/// and the next buttons: PLAY AGAIN, the match's CHART and TITLE.
 /// </summary>
 public sealed class ResultPanel
 {
@@ -30,6 +30,11 @@ public sealed class ResultPanel
     private static readonly Color RecordColour = new(1f, 0.35f, 0.3f);
     private static readonly Color RetryColour = new(0.80f, 0.18f, 0.16f, 0.95f);
     private static readonly Color TitleColour = new(0.12f, 0.36f, 0.78f, 0.95f);
+    private static readonly Color ChartColour = new(0.16f, 0.50f, 0.32f, 0.95f);
+    // The three next buttons side by side across the panel: PLAY AGAIN, CHART, TITLE.
+    private const float NextButtonSpacing = 167f;
+    private static readonly Vector2 NextButtonSize = new(186, 100), ChartButtonSize = new(132, 100);
+    private const int NextButtonFont = 28;
     private const float StarSpacing = 90f;
     private const float FigureRowHeight = 90f;
 
@@ -49,12 +54,14 @@ public sealed class ResultPanel
     /// <summary>A line under the figures for what counts without a label of its own; empty unless the mode writes it.</summary>
     public required TextLabel Footnote { get; init; }
     public required SceneObject NextButtons { get; init; }
+    /// <summary>The chart of the match that the CHART button shows.</summary>
+    public required MatchChart Chart { get; init; }
 
     /// <summary>The fourteen labels in the order the controllers' result texts keep them.</summary>
     public TextLabel[] Labels =>
         [Heading, Money, .. Stars, Captions[0], Rates[0], Figures[0], Captions[1], Rates[1], Figures[1], NewRecord];
 
-    public static ResultPanel Build(Scene scene, Figure first, Figure second, Action<int> pushNextButton)
+    public static ResultPanel Build(Scene scene, Figure first, Figure second, Action<int> pushNextButton, MatchController match)
     {
         var canvas = Canvas(scene, CanvasName, CanvasOrder);
         var panel = Fill(scene, canvas, "ResultPanel");
@@ -95,10 +102,14 @@ public sealed class ResultPanel
         var footnote = Label(scene, panel, "Footnote", "", 19, new Vector2(0, 622), new Vector2(480, 34), Cream);
 
         var next = Rect(scene, panel, "NextPanel", new Vector2(0, 740), new Vector2(520, 110));
-        Button(scene, next, RetryButtonName, new Vector2(-130, 0), new Vector2(240, 100), RetryColour, "PLAY AGAIN", 32)
+        Button(scene, next, RetryButtonName, new Vector2(-NextButtonSpacing, 0), NextButtonSize, RetryColour, "PLAY AGAIN", NextButtonFont)
             .Keys(GameKeys.ConfirmHint, GameKeys.Confirm)
             .Bind(NextHandler, pushNextButton, ResultScreen.PlayAgain);
-        Button(scene, next, TitleButtonName, new Vector2(130, 0), new Vector2(240, 100), TitleColour, "TITLE", 32)
+        var chart = MatchChart.Build(scene, match);
+        Button(scene, next, MatchChart.ButtonName, Vector2.Zero, ChartButtonSize, ChartColour, "CHART", NextButtonFont)
+            .Keys(GameKeys.ChartHint, GameKeys.Chart)
+            .Bind(nameof(chart.pushChartButton), chart.pushChartButton);
+        Button(scene, next, TitleButtonName, new Vector2(NextButtonSpacing, 0), NextButtonSize, TitleColour, "TITLE", NextButtonFont)
             .Keys(GameKeys.BackHint, GameKeys.Back)
             .Bind(NextHandler, pushNextButton, ResultScreen.BackToTitle);
 
@@ -106,7 +117,7 @@ public sealed class ResultPanel
         {
             Panel = panel, Heading = heading, Money = money, NewRecord = record, StarRow = row, Stars = stars,
             FiguresFrame = frame.Object, CaptionRows = rows, Captions = captions, Rates = rates, Figures = numbers,
-            Footnote = footnote, NextButtons = next,
+            Footnote = footnote, NextButtons = next, Chart = chart,
         };
     }
 }

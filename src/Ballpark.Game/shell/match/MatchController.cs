@@ -45,6 +45,9 @@ public abstract class MatchController : Behaviour
     /// <summary>True from the moment the result screen begins: nothing of the match is left to pause.</summary>
     public bool ShowsResult { get; internal set; }
 
+    /// <summary>The chart of the match played so far, from the records the controller kept of it; none where a mode keeps none.</summary>
+    public virtual ChartSheet? Chart() => null;
+
     /// <summary>True once the current state has run all its steps.</summary>
     protected bool Finished => sequence == StepsDone;
 

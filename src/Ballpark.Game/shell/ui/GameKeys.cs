@@ -12,6 +12,9 @@ public static class GameKeys
     /// <summary>Leave for the title from a result screen, or close the title's link sheet.</summary>
     public static readonly string[] Back = ["backspace", "pad-y"];
 
+    /// <summary>Show or hide the chart of the match on a result screen.</summary>
+    public static readonly string[] Chart = ["c", "pad-x"];
+
     /// <summary>The one action of a mode (the swing, the taps): the space bar or the gamepad's bottom button.</summary>
     public static readonly string[] Action = ["space", "pad-a"];
 
@@ -25,6 +28,7 @@ public static class GameKeys
     public const string ConfirmHint = "Enter";
     public const string StartHint = "Enter / Space";
     public const string BackHint = "Backspace";
+    public const string ChartHint = "C";
     public const string ActionHint = "Space";
 
     /// <summary>Held keys that move a view: arrows and WASD (a gamepad's stick and pad arrive as the arrows).</summary>

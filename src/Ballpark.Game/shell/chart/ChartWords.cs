@@ -1,0 +1,14 @@
+using System.Globalization;
+
+namespace Ballpark.Game;
+
+/// <summary>The words of a chart's figures.</summary>
+public static class ChartWords
+{
+    /// <summary>"1 BALL", "4 BALLS", "0 HOME RUNS".</summary>
+    public static string Count(int n, string one, string? many = null) =>
+        n.ToString(CultureInfo.InvariantCulture) + " " + (n == 1 ? one : many ?? one + "S");
+
+    /// <summary>Figures on one line, three spaces apart.</summary>
+    public static string Line(params string[] parts) => string.Join("   ", parts);
+}
