@@ -45,9 +45,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<BatchKey> forget = new();
     private readonly Func<Vector3, Vector3> light = Light;
     private long frame;
+    private (SkyPicture.Colours, Task<byte[]>)? earlySky;
 
-    public SceneRenderer()
+    /// <summary>Draws with the sky's picture <paramref name="earlySky"/> already begun, if the first scene's sky has those colours.</summary>
+    public SceneRenderer((SkyPicture.Colours, Task<byte[]>)? earlySky = null)
     {
+        this.earlySky = earlySky;
         lit = CreateMaterial(Shaders.LitVertex, Shaders.LitFragment, instanced: true);
         SetLight(lit.Shader);
         lightingLocation = Raylib.GetShaderLocation(lit.Shader, "lighting");
@@ -95,7 +98,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         instanced.BeginFrame();
         Collect(scene);
         SortCameras(scene, width, height, cover);
-        if (AnyCameraShowsSky()) (sky ??= new SkyDraw()).Prepare(scene.Sky);
+        if (AnyCameraShowsSky()) (sky ??= new SkyDraw(earlySky)).Prepare(scene.Sky);
         Rlgl.DrawRenderBatchActive();
         drawnRects.Clear();
         foreach (var camera in cameras) DrawCamera(scene, camera, width, height);
