@@ -46,16 +46,24 @@ internal static class SkyPicture
     private static readonly Lazy<float[][]> AcrossFalloff = new(MakeAcrossFalloff);
 
     /// <summary>Works the picture out on the thread pool; its result is the RGBA texels, bottom row (the nadir) first.</summary>
-    public static Task<byte[]> Start(Colours colours) => Task.Run(() => Fill(colours, new byte[Bytes]));
+    /// <summary>
+    /// Works the picture out on one worker, its result the RGBA texels, bottom row (the nadir) first. One thread is
+    /// done long before the window opens, and leaves the other cores to software GL's rasterisers.
+    /// </summary>
+    public static Task<byte[]> Start(Colours colours) => Task.Run(() => Fill(colours, new byte[Bytes], parallel: false));
 
     /// <summary>Writes the picture into <paramref name="pixels"/> (<see cref="Bytes"/> long) and returns it.</summary>
-    public static byte[] Fill(Colours colours, byte[] pixels)
+    public static byte[] Fill(Colours colours, byte[] pixels, bool parallel = true)
     {
         if (pixels.Length < Bytes) throw new ArgumentException($"The sky's picture needs {Bytes} bytes.", nameof(pixels));
         var across = AcrossFalloff.Value;
-        Parallel.For(0, Height, row => FillRow(colours, across, row, pixels.AsSpan(row * Width * BytesPerTexel, Width * BytesPerTexel)));
+        if (parallel) Parallel.For(0, Height, row => FillRow(colours, across, row, Row(pixels, row)));
+        else
+            for (int row = 0; row < Height; row++) FillRow(colours, across, row, Row(pixels, row));
         return pixels;
     }
+
+    private static Span<byte> Row(byte[] pixels, int row) => pixels.AsSpan(row * Width * BytesPerTexel, Width * BytesPerTexel);
 
     private static void FillRow(Colours c, float[][] across, int row, Span<byte> texels)
     {
