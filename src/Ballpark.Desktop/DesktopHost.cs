@@ -39,6 +39,8 @@ public static class DesktopHost
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         // Made first: it rasterises the first letters on a worker while the window opens.
         var text = new TextRenderer(game.Log);
+        // The first scene's sky picture is worked out on a worker as soon as the scene is built, while the window opens.
+        var earlySky = starting?.ContinueWith(built => StartSky(built, game), TaskContinuationOptions.ExecuteSynchronously);
         game.StartTrace?.Mark("opening the window");
         using (ComposeTable.EmptyWhileOpening())
             Raylib.InitWindow(Math.Max(1, settings.Width), Math.Max(1, settings.Height), Title);
@@ -58,7 +60,7 @@ public static class DesktopHost
         game.Screen.WideView = window.WideView;
         try
         {
-            using var renderer = new FrameRenderer(game.Log, text);
+            using var renderer = new FrameRenderer(game.Log, text, earlySky?.Result);
             game.StartTrace?.Mark("renderer made");
             return Loop(game, settings, script, renderer, window, feed);
         }
@@ -67,6 +69,13 @@ public static class DesktopHost
             window.Save();
             Raylib.CloseWindow();
         }
+    }
+
+    private static (SkyPicture.Colours, Task<byte[]>)? StartSky(Task built, GameContext game)
+    {
+        if (!built.IsCompletedSuccessfully || game.Scene == null) return null;
+        var colours = SkyPicture.Colours.Of(game.Scene.Sky);
+        return (colours, SkyPicture.Start(colours));
     }
 
     private static int Loop(GameContext game, DesktopSettings settings, ScriptRunner? script, FrameRenderer renderer, WindowKeeper window,

@@ -6,15 +6,16 @@ namespace Ballpark.Desktop;
 /// <summary>One drawn frame in the frame contract's order: cameras by depth, then canvases, then the overlay.</summary>
 internal sealed unsafe class FrameRenderer : IDisposable
 {
-    private readonly SceneRenderer scene = new();
+    private readonly SceneRenderer scene;
     private readonly TextureCache textures = new();
     private readonly TextRenderer text;
     private readonly UiRenderer ui;
     private readonly Log log;
 
-    /// <summary>Draws with <paramref name="text"/>, which it then owns.</summary>
-    public FrameRenderer(Log log, TextRenderer text)
+    /// <summary>Draws with <paramref name="text"/>, which it then owns, and the sky's picture <paramref name="earlySky"/> if one was begun.</summary>
+    public FrameRenderer(Log log, TextRenderer text, (SkyPicture.Colours, Task<byte[]>)? earlySky = null)
     {
+        scene = new SceneRenderer(earlySky);
         this.log = log;
         this.text = text;
         ui = new UiRenderer(text, textures);

@@ -43,11 +43,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<KeyValuePair<BatchKey, InstanceBatch>> ordered = new();
     private static readonly Comparison<KeyValuePair<BatchKey, InstanceBatch>> NearestFirst = (a, b) => a.Value.Nearest.CompareTo(b.Value.Nearest);
     private readonly List<BatchKey> forget = new();
+    /// <summary>Forgotten batches, kept with their grown buffers for the next new key: copies that come and go every pitch allocate nothing.</summary>
+    private readonly Stack<InstanceBatch> spareBatches = new();
     private readonly Func<Vector3, Vector3> light = Light;
     private long frame;
+    private (SkyPicture.Colours, Task<byte[]>)? earlySky;
 
-    public SceneRenderer()
+    /// <summary>Draws with the sky's picture <paramref name="earlySky"/> already begun, if the first scene's sky has those colours.</summary>
+    public SceneRenderer((SkyPicture.Colours, Task<byte[]>)? earlySky = null)
     {
+        this.earlySky = earlySky;
         lit = CreateMaterial(Shaders.LitVertex, Shaders.LitFragment, instanced: true);
         SetLight(lit.Shader);
         lightingLocation = Raylib.GetShaderLocation(lit.Shader, "lighting");
@@ -95,7 +100,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         instanced.BeginFrame();
         Collect(scene);
         SortCameras(scene, width, height, cover);
-        if (AnyCameraShowsSky()) (sky ??= new SkyDraw()).Prepare(scene.Sky);
+        if (AnyCameraShowsSky()) (sky ??= new SkyDraw(earlySky)).Prepare(scene.Sky);
         Rlgl.DrawRenderBatchActive();
         drawnRects.Clear();
         foreach (var camera in cameras) DrawCamera(scene, camera, width, height);
@@ -258,7 +263,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
             var mesh = d.Lod is PrimitiveShape shape ? DetailFor(shape, d.Mesh, pixels) : d.Mesh;
             var key = new BatchKey(mesh, unlit, d.TwoSided, d.Color.A < 1f);
-            if (!batches.TryGetValue(key, out var batch)) batches[key] = batch = new InstanceBatch();
+            if (!batches.TryGetValue(key, out var batch)) batches[key] = batch = spareBatches.TryPop(out var spare) ? spare : new InstanceBatch();
             batch.Add(world, c.Z, d.Color);
         }
         DrawBatches(translucent: false);
@@ -317,7 +322,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
             batch.IdleCameras = batch.Count == 0 ? batch.IdleCameras + 1 : 0;
             if (batch.IdleCameras > IdleCamerasBeforeForget) forget.Add(key);
         }
-        foreach (var key in forget) batches.Remove(key);
+        foreach (var key in forget)
+            if (batches.Remove(key, out var idle))
+            {
+                idle.IdleCameras = 0;
+                spareBatches.Push(idle);
+            }
     }
 
     public void Dispose()

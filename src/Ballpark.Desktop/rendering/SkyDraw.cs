@@ -7,38 +7,33 @@ using Color = Ballpark.Platform.Color;
 namespace Ballpark.Desktop;
 
 /// <summary>
-/// The sky: its gradient and clouds worked out once into a picture by azimuth and elevation (again only when its
+/// The sky: its gradient and clouds worked out on the CPU into a picture by azimuth and elevation (again only when its
 /// colours change), then drawn as a dome that looks that picture up, turned by the sky's rotation. Software GL would
 /// otherwise work the clouds out again for every sky pixel of every camera.
 /// </summary>
 internal sealed unsafe class SkyDraw : IDisposable
 {
-    /// <summary>Texels around the horizon and from the nadir to the zenith: several per degree, finer than the softest cloud edge needs.</summary>
-    private const int PictureWidth = 2048, PictureHeight = 1024;
     private const int DomeSlices = 32, DomeRings = 16;
     private const float DomeRadius = 0.5f;
 
     private const int GlTextureWrapS = 0x2802, GlTextureWrapT = 0x2803, GlRepeat = 0x2901, GlClampToEdge = 0x812F;
 
-    private readonly Shader bake;
-    private readonly int bakeTop, bakeHorizon, bakeGround, bakeClouds, bakeSize;
     private readonly Material dome;
     private readonly int domeTurn;
     private readonly Raylib_cs.Mesh domeMesh;
 
     /// <summary>The dome's triangles, for the frame's counts.</summary>
     public int Triangles => domeMesh.TriangleCount;
-    private RenderTexture2D picture;
-    private (Color Top, Color Horizon, Color Ground, float Clouds)? baked;
+    private Raylib_cs.Texture2D picture;
+    private SkyPicture.Colours? shown;
+    /// <summary>A picture begun before the window opened, taken by the first frame that asks for its colours.</summary>
+    private (SkyPicture.Colours Colours, Task<byte[]> Texels)? early;
+    /// <summary>Kept for the next change of colours, so a scene change does not ask for another 8 MB.</summary>
+    private byte[]? texels;
 
-    public SkyDraw()
+    public SkyDraw((SkyPicture.Colours, Task<byte[]>)? early)
     {
-        bake = Raylib.LoadShaderFromMemory(null, Shaders.SkyBakeFragment);
-        bakeTop = Raylib.GetShaderLocation(bake, "topColor");
-        bakeHorizon = Raylib.GetShaderLocation(bake, "horizonColor");
-        bakeGround = Raylib.GetShaderLocation(bake, "groundColor");
-        bakeClouds = Raylib.GetShaderLocation(bake, "cloudAmount");
-        bakeSize = Raylib.GetShaderLocation(bake, "pictureSize");
+        this.early = early;
         var shader = Raylib.LoadShaderFromMemory(Shaders.SkyVertex, Shaders.SkyFragment);
         shader.Locs[(int)ShaderLocationIndex.MatrixMvp] = Raylib.GetShaderLocation(shader, "mvp");
         domeTurn = Raylib.GetShaderLocation(shader, "turn");
@@ -47,35 +42,42 @@ internal sealed unsafe class SkyDraw : IDisposable
         domeMesh = BuildDome();
     }
 
-    /// <summary>Works the picture out again if the sky's colours changed; call before any camera draws (it draws into its own target).</summary>
+    /// <summary>Makes the picture again if the sky's colours changed; call before any camera draws.</summary>
     public void Prepare(SkyMaterial sky)
     {
-        var wanted = (sky.Top, sky.Horizon, sky.Ground, sky.CloudAmount);
-        if (baked == wanted) return;
-        if (picture.Id == 0)
-        {
-            picture = Raylib.LoadRenderTexture(PictureWidth, PictureHeight);
-            Raylib.SetTextureFilter(picture.Texture, TextureFilter.Bilinear);
-            // Round the horizon the picture repeats; at the poles it stops.
-            Rlgl.TextureParameters(picture.Texture.Id, GlTextureWrapS, GlRepeat);
-            Rlgl.TextureParameters(picture.Texture.Id, GlTextureWrapT, GlClampToEdge);
-            dome.Maps[(int)MaterialMapIndex.Albedo].Texture = picture.Texture;
-        }
-        SetColor(bakeTop, sky.Top);
-        SetColor(bakeHorizon, sky.Horizon);
-        SetColor(bakeGround, sky.Ground);
-        Raylib.SetShaderValue(bake, bakeClouds, sky.CloudAmount, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(bake, bakeSize, new Vector2(PictureWidth, PictureHeight), ShaderUniformDataType.Vec2);
-        Raylib.BeginTextureMode(picture);
-        Raylib.BeginShaderMode(bake);
-        Raylib.DrawRectangle(0, 0, PictureWidth, PictureHeight, Raylib_cs.Color.White);
-        Raylib.EndShaderMode();
-        Raylib.EndTextureMode();
-        baked = wanted;
+        var wanted = SkyPicture.Colours.Of(sky);
+        if (shown == wanted) return;
+        if (early is { } begun && begun.Colours == wanted) texels = begun.Texels.GetAwaiter().GetResult();
+        else texels = SkyPicture.Fill(wanted, texels ?? new byte[SkyPicture.Bytes]);
+        early = null;
+        Upload(texels);
+        shown = wanted;
     }
 
-    private void SetColor(int location, Color c) =>
-        Raylib.SetShaderValue(bake, location, new Vector3(c.R, c.G, c.B), ShaderUniformDataType.Vec3);
+    private void Upload(byte[] pixels)
+    {
+        fixed (byte* data = pixels)
+        {
+            if (picture.Id != 0)
+            {
+                Raylib.UpdateTexture(picture, data);
+                return;
+            }
+            picture = new Raylib_cs.Texture2D
+            {
+                Id = Rlgl.LoadTexture(data, SkyPicture.Width, SkyPicture.Height, PixelFormat.UncompressedR8G8B8A8, 1),
+                Width = SkyPicture.Width,
+                Height = SkyPicture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+        }
+        Raylib.SetTextureFilter(picture, TextureFilter.Bilinear);
+        // Round the horizon the picture repeats; at the poles it stops.
+        Rlgl.TextureParameters(picture.Id, GlTextureWrapS, GlRepeat);
+        Rlgl.TextureParameters(picture.Id, GlTextureWrapT, GlClampToEdge);
+        dome.Maps[(int)MaterialMapIndex.Albedo].Texture = picture;
+    }
 
     /// <summary>Draws the dome around the camera on the far plane; the current 3D matrices are the camera's.</summary>
     public void Draw(SkyMaterial sky, Camera camera)
@@ -135,10 +137,9 @@ internal sealed unsafe class SkyDraw : IDisposable
 
     public void Dispose()
     {
-        if (picture.Id != 0) Raylib.UnloadRenderTexture(picture);
-        Raylib.UnloadShader(bake);
+        if (picture.Id != 0) Raylib.UnloadTexture(picture);
         Raylib.UnloadMesh(domeMesh);
-        // The material's texture was the render target's, already gone: give it back raylib's default before unloading.
+        // The material's texture is the picture, already gone: give it back raylib's default before unloading.
         dome.Maps[(int)MaterialMapIndex.Albedo].Texture = new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault() };
         Raylib.UnloadMaterial(dome);
     }

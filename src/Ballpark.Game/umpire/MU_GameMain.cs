@@ -268,14 +268,17 @@ public sealed partial class MU_GameMain : MatchController<MU_GameMain.STATUS>, I
 
     // ---- small shared operations -----------------------------------------------------------------------------
 
-    public void SetEnableStrikeZoneRenderer(bool flag)
+    public void SetEnableStrikeZoneRenderer(bool flag) => EnableRenderers(strikeZone!, flag, root: true);
+
+    /// <summary>The zone itself always, and the parts under it that are shown; everything under a hidden part is hidden too.</summary>
+    private static void EnableRenderers(SceneObject o, bool flag, bool root)
     {
-        foreach (var o in strikeZone!.SelfAndDescendants())
-        {
-            if (o != strikeZone && !o.ActiveInHierarchy) continue;
-            foreach (var c in o.Components)
-                if (c is MeshRenderer r) r.Enabled = flag;
-        }
+        if (!root && !o.ActiveInHierarchy) return;
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is MeshRenderer r) r.Enabled = flag;
+        var children = o.Children;
+        for (int i = 0; i < children.Count; i++) EnableRenderers(children[i], flag, root: false);
     }
 
     public void PushPlayerCall(int type)

@@ -183,19 +183,33 @@ public sealed class Scene
         if (any) ForgetDestroyed();
     }
 
+    private List<SceneObject>? detachWalk;
+
     private bool Detach(SceneObject o)
     {
         if (o.IsDestroyed) return false;
-        foreach (var d in o.SelfAndDescendants().Reverse())
+        // A list kept for the walk, so play that makes and destroys objects every few frames allocates nothing; a
+        // destroy called from a destroyed behaviour takes a list of its own.
+        var tree = detachWalk ?? new List<SceneObject>();
+        detachWalk = null;
+        o.AddSelfAndDescendants(tree);
+        for (int i = tree.Count - 1; i >= 0; i--)
         {
-            foreach (var c in d.Components)
+            var components = tree[i].Components;
+            for (int k = 0; k < components.Count; k++)
             {
+                var c = components[k];
                 if (c is Behaviour b && b.Awoken) b.OnDestroyed();
                 c.OnActiveChanged(false);
                 c.OnRemoved();
             }
         }
-        foreach (var d in o.SelfAndDescendants()) d.IsDestroyed = true;
+        // Walked again: a destroyed behaviour may have changed the tree.
+        tree.Clear();
+        o.AddSelfAndDescendants(tree);
+        foreach (var d in tree) d.IsDestroyed = true;
+        tree.Clear();
+        detachWalk = tree;
         if (o.Parent != null) o.Parent.RemoveChildInternal(o); else if (!unloading) roots.Remove(o);
         return true;
     }

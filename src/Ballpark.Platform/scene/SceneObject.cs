@@ -107,6 +107,13 @@ public sealed class SceneObject
                 yield return d;
     }
 
+    /// <summary>Adds this object and everything under it to <paramref name="into"/>, parents before children, as <see cref="SelfAndDescendants"/> walks them.</summary>
+    internal void AddSelfAndDescendants(List<SceneObject> into)
+    {
+        into.Add(this);
+        foreach (var c in children) c.AddSelfAndDescendants(into);
+    }
+
     public T? GetComponent<T>() where T : class
     {
         foreach (var c in components)
