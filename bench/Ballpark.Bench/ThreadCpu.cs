@@ -2,7 +2,9 @@ namespace Ballpark.Bench;
 
 /// <summary>
 /// CPU time this process has run, split into the main thread, software GL's rasteriser threads (named "llvmpipe-N")
-/// and the rest, read from the kernel's per-thread accounting. Linux only; elsewhere every figure stays zero.
+/// and the rest, read from the kernel's per-thread accounting. The rest is the process clock less the two, so a worker
+/// that ended between two readings still counts instead of making the difference negative. Linux only; elsewhere every
+/// figure stays zero.
 /// </summary>
 public readonly record struct ThreadCpu(double MainMs, double RasterMs, double OtherMs)
 {
@@ -11,7 +13,7 @@ public readonly record struct ThreadCpu(double MainMs, double RasterMs, double O
 
     public static ThreadCpu Now()
     {
-        double main = 0, raster = 0, other = 0;
+        double main = 0, raster = 0;
         int self = Environment.ProcessId;
         try
         {
@@ -25,13 +27,12 @@ public readonly record struct ThreadCpu(double MainMs, double RasterMs, double O
                     double ms = long.Parse(stat.AsSpan(0, stat.IndexOf(' '))) / NanosecondsPerMillisecond;
                     if (tid == self) main += ms;
                     else if (File.ReadAllText(Path.Combine(dir, "comm")).StartsWith(RasteriserThreadPrefix, StringComparison.Ordinal)) raster += ms;
-                    else other += ms;
                 }
                 catch (IOException) { } // the thread ended while being read
             }
         }
         catch (DirectoryNotFoundException) { }
-        return new ThreadCpu(main, raster, other);
+        return new ThreadCpu(main, raster, Math.Max(0, ProcessCpu.NowMs() - main - raster));
     }
 
     public static ThreadCpu operator -(ThreadCpu a, ThreadCpu b) => new(a.MainMs - b.MainMs, a.RasterMs - b.RasterMs, a.OtherMs - b.OtherMs);
