@@ -72,7 +72,7 @@ public sealed class AspectCamera : Behaviour
         });
     }
 
-    /// <summary>True while the camera's picture has the shape it should: portrait, or the window's own when wide.</summary>
+    /// <summary>True while the camera's picture is 9 : 16 (or its half for a replay view), or the window's shape in the wide view.</summary>
     public bool IsChangeAspect() => _camera.Aspect == (shownWide ? WideAspect() : aspectRate);
 
     private float WideAspect()
@@ -90,8 +90,8 @@ public sealed class AspectCamera : Behaviour
     }
 
     /// <summary>
-    /// The viewport, in fractions of a <paramref name="sw"/> × <paramref name="sh"/> screen, origin bottom-left. Wide,
-    /// a camera takes the whole window (each replay view half of it) and sees further to the sides, not higher.
+    /// The viewport, in fractions of a <paramref name="sw"/> × <paramref name="sh"/> screen, origin bottom-left. In the
+    /// wide view a camera fills the window (a replay view half of it) and sees more to the sides at the same height.
     /// </summary>
     public ViewportRect Viewport(int sw, int sh, bool wide = false)
     {
