@@ -43,6 +43,7 @@ public static class DesktopHost
         var earlySky = starting?.ContinueWith(built => StartSky(built, game), TaskContinuationOptions.ExecuteSynchronously);
         game.StartTrace?.Mark("opening the window");
         using (ComposeTable.EmptyWhileOpening())
+        using (RasteriserThreads.ChosenWhileOpening())
             Raylib.InitWindow(Math.Max(1, settings.Width), Math.Max(1, settings.Height), Title);
         DisplayProbe.Release();
         game.StartTrace?.Mark("window open");

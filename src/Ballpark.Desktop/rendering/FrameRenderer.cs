@@ -10,6 +10,7 @@ internal sealed unsafe class FrameRenderer : IDisposable
     private readonly TextureCache textures = new();
     private readonly TextRenderer text;
     private readonly UiRenderer ui;
+    private readonly UiShading shading = new();
     private readonly Log log;
 
     /// <summary>Draws with <paramref name="text"/>, which it then owns, and the sky's picture <paramref name="earlySky"/> if one was begun.</summary>
@@ -18,7 +19,8 @@ internal sealed unsafe class FrameRenderer : IDisposable
         scene = new SceneRenderer(earlySky);
         this.log = log;
         this.text = text;
-        ui = new UiRenderer(text, textures);
+        text.Shading = shading;
+        ui = new UiRenderer(text, textures, shading);
     }
 
     public void Draw(GameContext game)
@@ -28,7 +30,7 @@ internal sealed unsafe class FrameRenderer : IDisposable
         textures.Sweep();
         scene.Counts = ui.Counts = game.DrawCounts;
         Rlgl.Viewport(0, 0, w, h);
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.ClearBackground(RaylibColor.Of(SceneRenderer.FrameClear));
         var items = game.UI.Layout();
         int cover = OpaqueCover.Find(items);
         if (game.Scene != null) scene.Draw(game.Scene, w, h, cover >= 0 ? items[cover].Rect : null);
@@ -36,6 +38,8 @@ internal sealed unsafe class FrameRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         ui.DrawCanvases(items, cover);
         ui.DrawOverlay(game.Overlay);
+        // Whatever draws next (the window's notes, a screenshot) finds raylib's own shading.
+        shading.Textured();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
@@ -130,7 +134,9 @@ internal sealed unsafe class FrameRenderer : IDisposable
 
     public void Dispose()
     {
+        text.Shading = null;
         text.Dispose();
+        shading.Dispose();
         textures.Dispose();
         scene.Dispose();
     }

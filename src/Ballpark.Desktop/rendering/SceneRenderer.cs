@@ -90,6 +90,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private static void SetVector(Shader shader, string name, Vector3 value) =>
         Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, name), value, ShaderUniformDataType.Vec3);
 
+    /// <summary>The colour and depth every frame starts cleared to, before any camera draws.</summary>
+    public static readonly Color FrameClear = Color.Black;
+
     /// <summary>Where the draws are counted, or null.</summary>
     public DrawCounts? Counts { get; set; }
 
@@ -188,6 +191,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 Rlgl.ColorMask(false, false, false, false);
                 Rlgl.ClearScreenBuffers();
                 Rlgl.ColorMask(true, true, true, true);
+                break;
+            // A full window of the frame's own colour is a second clear of every pixel for nothing.
+            case CameraClear.SolidColor when fresh && camera.BackgroundColor == FrameClear:
                 break;
             case CameraClear.SolidColor:
                 Raylib.ClearBackground(RaylibColor.Of(camera.BackgroundColor));
@@ -294,6 +300,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var (_, batch) in ordered) batch.Start = instanced.Stage(batch.Transforms, batch.Count);
         instanced.Upload();
         float lighting = -1;
+        // An opaque solid hides what lies behind it: without blending, software GL does not read those pixels back first.
+        if (!translucent) Rlgl.DisableColorBlend();
         foreach (var (key, batch) in ordered)
         {
             var material = key.Mesh.LitOnce ? litOnceMaterial ??= CreateMaterial(Shaders.LitOnceVertex, Shaders.LitOnceFragment, instanced: true) : lit;
@@ -312,6 +320,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
             if (key.TwoSided) Rlgl.EnableBackfaceCulling();
         }
+        if (!translucent) Rlgl.EnableColorBlend();
     }
 
     private void ForgetIdleBatches()

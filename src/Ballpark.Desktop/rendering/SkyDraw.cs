@@ -88,7 +88,10 @@ internal sealed unsafe class SkyDraw : IDisposable
         var model = Handedness.ToRaylib(Matrix4x4.CreateScale(radius * 2) * Matrix4x4.CreateTranslation(camera.Transform.Position));
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
+        // The sky is opaque: nothing under it needs reading back.
+        Rlgl.DisableColorBlend();
         Raylib.DrawMesh(domeMesh, dome, model);
+        Rlgl.EnableColorBlend();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
     }

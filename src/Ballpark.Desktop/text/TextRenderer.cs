@@ -207,8 +207,12 @@ internal sealed unsafe class TextRenderer : IDisposable
         return w;
     }
 
+    /// <summary>The 2D batch's shading, switched to textured before letters are drawn; null draws with whatever is set.</summary>
+    public UiShading? Shading { get; set; }
+
     private void DrawLine(string text, int start, int end, Vector2 at, float size, Raylib_cs.Color color, bool outlineAtlas = false)
     {
+        Shading?.Textured();
         float x = at.X;
         for (int i = start; i < end;)
         {

@@ -16,12 +16,20 @@ internal sealed class ShapePainter
 
     private readonly Vector2[] points = new Vector2[Math.Max(EllipseSegments, StarPoints * 2)];
     private readonly TextureCache textures;
+    private readonly UiShading shading;
 
-    public ShapePainter(TextureCache textures) => this.textures = textures;
+    public ShapePainter(TextureCache textures, UiShading shading)
+    {
+        this.textures = textures;
+        this.shading = shading;
+    }
+
+    private const byte Opaque = 255;
 
     public void Fill(Sprite sprite, ScreenRect r, Raylib_cs.Color c)
     {
         var rect = new Rectangle(r.X, r.Y, r.Width, r.Height);
+        if (sprite.Shape != SpriteShape.Texture) shading.Flat(opaque: c.A == Opaque);
         switch (sprite.Shape)
         {
             case SpriteShape.Rectangle:
@@ -38,15 +46,32 @@ internal sealed class ShapePainter
                 FillFan(r, Star(r, 0), StarPoints * 2, c);
                 break;
             case SpriteShape.Texture when sprite.Texture != null:
-                var t = textures.Get(sprite.Texture);
-                Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), rect, Vector2.Zero, 0, c);
+                Picture(sprite.Texture, r, c);
                 break;
         }
+    }
+
+    /// <summary>A picture stretched over a rectangle, tinted; one of a single texel is a colour, drawn as a plain box.</summary>
+    public void Picture(Platform.Texture2D picture, ScreenRect r, Raylib_cs.Color tint)
+    {
+        var rect = new Rectangle(r.X, r.Y, r.Width, r.Height);
+        if (picture is { Width: 1, Height: 1 })
+        {
+            var texel = RaylibColor.Of(picture.GetPixel(0, 0));
+            var c = new Raylib_cs.Color(texel.R * tint.R / 255, texel.G * tint.G / 255, texel.B * tint.B / 255, texel.A * tint.A / 255);
+            shading.Flat(opaque: c.A == Opaque);
+            Raylib.DrawRectangleRec(rect, c);
+            return;
+        }
+        shading.Textured();
+        var t = textures.Get(picture);
+        Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), rect, Vector2.Zero, 0, tint);
     }
 
     public void Outline(Sprite sprite, ScreenRect r, float width, Raylib_cs.Color c)
     {
         if (width <= 0) return;
+        shading.Flat(opaque: c.A == Opaque);
         var rect = new Rectangle(r.X, r.Y, r.Width, r.Height);
         switch (sprite.Shape)
         {

@@ -13,13 +13,13 @@ internal sealed class UiRenderer
 
     private readonly ShapePainter shapes;
     private readonly TextRenderer text;
-    private readonly TextureCache textures;
+    private readonly UiShading shading;
 
-    public UiRenderer(TextRenderer text, TextureCache textures)
+    public UiRenderer(TextRenderer text, TextureCache textures, UiShading shading)
     {
         this.text = text;
-        this.textures = textures;
-        shapes = new ShapePainter(textures);
+        this.shading = shading;
+        shapes = new ShapePainter(textures, shading);
     }
 
     /// <summary>Where the 2D calls are counted, or null.</summary>
@@ -84,10 +84,10 @@ internal sealed class UiRenderer
             switch (c.Kind)
             {
                 case OverlayKind.Texture when c.Texture != null:
-                    var t = textures.Get(c.Texture);
-                    Raylib_cs.Raylib.DrawTexturePro(t, new Raylib_cs.Rectangle(0, 0, t.Width, t.Height), rect, System.Numerics.Vector2.Zero, 0, RaylibColor.Of(c.Color));
+                    shapes.Picture(c.Texture, c.Rect, RaylibColor.Of(c.Color));
                     break;
                 case OverlayKind.Box:
+                    shading.Flat(opaque: false);
                     Raylib_cs.Raylib.DrawRectangleRec(rect, RaylibColor.Of(c.Color));
                     Raylib_cs.Raylib.DrawRectangleLinesEx(rect, OverlayBorder, RaylibColor.Of(OverlayBorderColor));
                     break;

@@ -3,8 +3,8 @@ using Ballpark.Desktop;
 
 namespace Ballpark.Desktop.Tests;
 
-// The native environment is what Xlib reads; the tests look at it, not at .NET's copy.
-public sealed class ComposeTableTests
+// The native environment is what Xlib and Mesa read; the tests look at it, not at .NET's copy.
+public sealed class WindowOpeningEnvironmentTests
 {
     private const string Variable = "XCOMPOSEFILE";
 
@@ -36,6 +36,33 @@ public sealed class ComposeTableTests
         finally
         {
             unsetenv(Variable);
+        }
+    }
+
+    private const string Threads = "LP_NUM_THREADS";
+
+    [Fact]
+    public void TheRasteriserThreadsAreChosenOnlyWhileTheWindowOpensAndOnlyIfThePlayerLeftThemUnset()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        unsetenv(Threads);
+        using (RasteriserThreads.ChosenWhileOpening())
+        {
+            int chosen = int.Parse(Native(Threads)!, System.Globalization.CultureInfo.InvariantCulture);
+            Assert.InRange(chosen, 1, Math.Min(Environment.ProcessorCount, RasteriserThreads.Most));
+            Assert.Null(Environment.GetEnvironmentVariable(Threads));
+        }
+        Assert.Null(Native(Threads));
+
+        setenv(Threads, "11", 1);
+        try
+        {
+            using (RasteriserThreads.ChosenWhileOpening()) Assert.Equal("11", Native(Threads));
+            Assert.Equal("11", Native(Threads));
+        }
+        finally
+        {
+            unsetenv(Threads);
         }
     }
 
