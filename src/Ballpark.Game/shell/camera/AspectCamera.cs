@@ -72,7 +72,7 @@ public sealed class AspectCamera : Behaviour
         });
     }
 
-    /// <summary>True while the camera's picture is 9 : 16 (or its half for a replay view), or the window's shape in the wide view.</summary>
+    /// <summary>True while the camera's picture is upright and tall (a replay view's is half as tall), or as wide as the window when wide.</summary>
     public bool IsChangeAspect() => _camera.Aspect == (shownWide ? WideAspect() : aspectRate);
 
     private float WideAspect()
@@ -90,8 +90,8 @@ public sealed class AspectCamera : Behaviour
     }
 
     /// <summary>
-    /// The viewport, in fractions of a <paramref name="sw"/> × <paramref name="sh"/> screen, origin bottom-left. In the
-    /// wide view a camera fills the window (a replay view half of it) and sees more to the sides at the same height.
+    /// The viewport, in fractions of a <paramref name="sw"/> × <paramref name="sh"/> screen, origin bottom-left. Wide,
+    /// a camera covers the window (a replay view one half) and its view widens sideways, its vertical angle kept.
     /// </summary>
     public ViewportRect Viewport(int sw, int sh, bool wide = false)
     {
