@@ -26,17 +26,7 @@ public sealed class WindowOpeningEnvironmentTests
     public void APlayersOwnComposeFileIsKept()
     {
         if (!OperatingSystem.IsLinux()) return;
-        const string own = "/home/player/.XCompose";
-        setenv(Variable, own, 1);
-        try
-        {
-            using (ComposeTable.EmptyWhileOpening()) Assert.Equal(own, Native(Variable));
-            Assert.Equal(own, Native(Variable));
-        }
-        finally
-        {
-            unsetenv(Variable);
-        }
+        KeepsThePlayersOwn(Variable, "/home/player/.XCompose", ComposeTable.EmptyWhileOpening);
     }
 
     private const string Threads = "LP_NUM_THREADS";
@@ -54,15 +44,21 @@ public sealed class WindowOpeningEnvironmentTests
         }
         Assert.Null(Native(Threads));
 
-        setenv(Threads, "11", 1);
+        KeepsThePlayersOwn(Threads, "11", RasteriserThreads.ChosenWhileOpening);
+    }
+
+    /// <summary>A value the player set is the one seen while the window opens and after.</summary>
+    private static void KeepsThePlayersOwn(string name, string own, Func<NativeEnvironment.Scope> opening)
+    {
+        setenv(name, own, 1);
         try
         {
-            using (RasteriserThreads.ChosenWhileOpening()) Assert.Equal("11", Native(Threads));
-            Assert.Equal("11", Native(Threads));
+            using (opening()) Assert.Equal(own, Native(name));
+            Assert.Equal(own, Native(name));
         }
         finally
         {
-            unsetenv(Threads);
+            unsetenv(name);
         }
     }
 

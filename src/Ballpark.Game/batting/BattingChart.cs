@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Ballpark.Platform;
 
@@ -10,7 +9,7 @@ namespace Ballpark.Game;
 /// </summary>
 public static class BattingChart
 {
-    public const string SprayPlotName = "BattedBalls";
+    public const string SprayPlotName = SprayField.PlotName;
     public const string TimingPlotName = "SwingTiming";
 
     /// <summary>A swing this near the perfect moment, in milliseconds either way, is on time.</summary>
@@ -19,9 +18,9 @@ public static class BattingChart
     public const float StripRangeMs = 150f;
 
     public static readonly Color MissColour = new(0.96f, 0.32f, 0.26f);
-    public static readonly Color FoulColour = new(0.86f, 0.86f, 0.86f);
+    public static readonly Color FoulColour = SprayField.FoulColour;
     public static readonly Color HitColour = new(0.42f, 0.92f, 0.48f);
-    public static readonly Color HomeRunColour = new(1f, 0.80f, 0.18f);
+    public static readonly Color HomeRunColour = SprayField.HomeRunColour;
     private static readonly Color StripBacking = new(1f, 1f, 1f, 0.05f);
     private static readonly Color OnTimeBand = new(0.42f, 0.92f, 0.48f, 0.16f);
     private static readonly Color MiddleLine = new(1f, 1f, 1f, 0.6f);
@@ -51,10 +50,10 @@ public static class BattingChart
     {
         var field = new SprayField(SprayPicture, batted.Select(b => b.Landing));
         int Count(BattingOutcome o) => batted.Count(b => b.Outcome == o);
-        string summary = batted.Count == 0 ? "NO BATTED BALLS"
-            : ChartWords.Line(Invariant($"{batted.Count} BATTED"), ChartWords.Count(Count(BattingOutcome.Hit), "HIT"),
+        string summary = batted.Count == 0 ? SprayField.NoBalls
+            : ChartWords.Line(ChartWords.Invariant($"{batted.Count} BATTED"), ChartWords.Count(Count(BattingOutcome.Hit), "HIT"),
                               ChartWords.Count(Count(BattingOutcome.HomeRun), "HOME RUN"), ChartWords.Count(Count(BattingOutcome.Foul), "FOUL"));
-        return new ChartPlot(SprayPlotName, "BATTED BALLS, FROM ABOVE", SprayPicture, picture =>
+        return new ChartPlot(SprayPlotName, SprayField.Heading, SprayPicture, picture =>
         {
             field.Paint(picture);
             // Home runs last, so the best of the match lie on top.
@@ -78,7 +77,7 @@ public static class BattingChart
         var times = swings.Select(s => s.SwingMs!.Value).ToList();
         int early = times.Count(t => TimingWord(t) == "EARLY"), late = times.Count(t => TimingWord(t) == "LATE");
         string summary = swings.Count == 0 ? "NO SWINGS"
-            : ChartWords.Line(Invariant($"{early} EARLY"), Invariant($"{swings.Count - early - late} ON TIME"), Invariant($"{late} LATE"),
+            : ChartWords.Line(ChartWords.Invariant($"{early} EARLY"), ChartWords.Invariant($"{swings.Count - early - late} ON TIME"), ChartWords.Invariant($"{late} LATE"),
                               "AVERAGE " + Offset(times.Average()));
         return new ChartPlot(TimingPlotName, "SWING TIMING, SWING BY SWING", StripPicture, picture =>
         {
@@ -103,16 +102,15 @@ public static class BattingChart
         {
             Labels =
             [
-                new(Invariant($"{StripRangeMs:0} ms EARLY"), new Vector2(StripLeft / 2, StripPad + 8), new Vector2(StripLeft, 18), ScaleFont),
+                new(ChartWords.Invariant($"{StripRangeMs:0} ms EARLY"), new Vector2(StripLeft / 2, StripPad + 8), new Vector2(StripLeft, 18), ScaleFont),
                 new("ON TIME", new Vector2(StripLeft / 2, middle), new Vector2(StripLeft, 18), ScaleFont),
-                new(Invariant($"{StripRangeMs:0} ms LATE"), new Vector2(StripLeft / 2, StripPicture.Y - StripPad - 8), new Vector2(StripLeft, 18), ScaleFont),
+                new(ChartWords.Invariant($"{StripRangeMs:0} ms LATE"), new Vector2(StripLeft / 2, StripPicture.Y - StripPad - 8), new Vector2(StripLeft, 18), ScaleFont),
             ],
         };
     }
 
     /// <summary>"12 ms EARLY", "8 ms LATE", or "ON TIME" under half a millisecond: an average says its side even inside the window.</summary>
     public static string Offset(double msEarly) =>
-        Math.Abs(msEarly) < 0.5 ? "ON TIME" : Invariant($"{Math.Abs(msEarly):0} ms {(msEarly > 0 ? "EARLY" : "LATE")}");
+        Math.Abs(msEarly) < 0.5 ? "ON TIME" : ChartWords.Invariant($"{Math.Abs(msEarly):0} ms {(msEarly > 0 ? "EARLY" : "LATE")}");
 
-    private static string Invariant(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
 }

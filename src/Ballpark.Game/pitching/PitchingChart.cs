@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Ballpark.Platform;
 
@@ -67,7 +66,7 @@ public static class PitchingChart
         for (int i = 0; i < batters.Count; i++)
         {
             var first = batters[i][0];
-            string words = Invariant($"BATTER {first.Batter + 1}  {LevelLabel.Text(first.Level, MP_GameMain.MaxLevel)}");
+            string words = ChartWords.Invariant($"BATTER {first.Batter + 1}  {LevelLabel.Text(first.Level, MP_GameMain.MaxLevel)}");
             labels.Add(new ChartLabel(words, CellTop(i) + new Vector2(cell / 2, -CaptionHeight / 2), new Vector2(cell, CaptionHeight), BatterFont));
         }
         int Count(PitchingOutcome o) => pitches.Count(p => p.Outcome == o);
@@ -112,6 +111,4 @@ public static class PitchingChart
             picture.Mark(MarkOf(p.Outcome), Vector2.Clamp(at, top, top + new Vector2(cell)), mark);
         }
     }
-
-    private static string Invariant(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
 }

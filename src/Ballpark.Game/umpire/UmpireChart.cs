@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Ballpark.Platform;
 
@@ -11,12 +10,12 @@ namespace Ballpark.Game;
 public static class UmpireChart
 {
     public const string ZonePlotName = "Pitches";
-    public const string SprayPlotName = "BattedBalls";
+    public const string SprayPlotName = SprayField.PlotName;
 
     public static readonly Color StrikeColour = new(0.96f, 0.32f, 0.26f);
     public static readonly Color BallColour = new(0.38f, 0.72f, 1f);
-    public static readonly Color HomeRunColour = new(1f, 0.80f, 0.18f);
-    public static readonly Color FoulColour = new(0.86f, 0.86f, 0.86f);
+    public static readonly Color HomeRunColour = SprayField.HomeRunColour;
+    public static readonly Color FoulColour = SprayField.FoulColour;
     private static readonly Color VerdictColour = new(1f, 0.97f, 0.88f);
     private static readonly Color ZoneFill = new(1f, 1f, 1f, 0.07f);
 
@@ -59,7 +58,7 @@ public static class UmpireChart
         int wrong = pitches.Count(p => p.Verdict == CallVerdict.Wrong);
         string summary = pitches.Count == 0 ? "NO PITCHES CALLED"
             : ChartWords.Line(ChartWords.Count(pitches.Count, "PITCH", "PITCHES"), ChartWords.Count(strikes, "STRIKE"),
-                              ChartWords.Count(pitches.Count - strikes, "BALL"), Invariant($"{wrong} WRONG"));
+                              ChartWords.Count(pitches.Count - strikes, "BALL"), ChartWords.Invariant($"{wrong} WRONG"));
         return new ChartPlot(ZonePlotName, "PITCHES AT THE PLATE, FROM BEHIND IT", ZonePicture, picture =>
         {
             picture.Rect(centre - half, centre + half, ZoneFill);
@@ -81,10 +80,10 @@ public static class UmpireChart
         var field = new SprayField(SprayPicture, batted.Select(b => b.At));
         int homeRuns = batted.Count(b => b.Kind == UmpireCallKind.HomeRun);
         int wrong = batted.Count(b => b.Verdict == CallVerdict.Wrong);
-        string summary = batted.Count == 0 ? "NO BATTED BALLS"
-            : ChartWords.Line(Invariant($"{batted.Count} BATTED"), ChartWords.Count(homeRuns, "HOME RUN"), ChartWords.Count(batted.Count - homeRuns, "FOUL"),
-                              Invariant($"{wrong} WRONG"));
-        return new ChartPlot(SprayPlotName, "BATTED BALLS, FROM ABOVE", SprayPicture, picture =>
+        string summary = batted.Count == 0 ? SprayField.NoBalls
+            : ChartWords.Line(ChartWords.Invariant($"{batted.Count} BATTED"), ChartWords.Count(homeRuns, "HOME RUN"), ChartWords.Count(batted.Count - homeRuns, "FOUL"),
+                              ChartWords.Invariant($"{wrong} WRONG"));
+        return new ChartPlot(SprayPlotName, SprayField.Heading, SprayPicture, picture =>
         {
             field.Paint(picture);
             foreach (var b in batted) picture.Mark(MarkOf(b), field.At(b.At), MarkSize);
@@ -94,6 +93,4 @@ public static class UmpireChart
             new(new(MarkShape.Disc, FoulColour), "FOUL"),
         ], summary);
     }
-
-    private static string Invariant(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
 }

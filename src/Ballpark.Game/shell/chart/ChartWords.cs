@@ -9,6 +9,9 @@ public static class ChartWords
     public static string Count(int n, string one, string? many = null) =>
         n.ToString(CultureInfo.InvariantCulture) + " " + (n == 1 ? one : many ?? one + "S");
 
+    /// <summary>A figure's words with its numbers written the same in every locale.</summary>
+    public static string Invariant(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
+
     /// <summary>Figures on one line, three spaces apart.</summary>
     public static string Line(params string[] parts) => string.Join("   ", parts);
 }

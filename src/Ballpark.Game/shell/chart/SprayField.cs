@@ -9,6 +9,11 @@ namespace Ballpark.Game;
 /// </summary>
 public sealed class SprayField
 {
+    /// <summary>What every spray chart is called, headed and says when no ball was hit, and its shared colours.</summary>
+    public const string PlotName = "BattedBalls", Heading = "BATTED BALLS, FROM ABOVE", NoBalls = "NO BATTED BALLS";
+    public static readonly Color FoulColour = new(0.86f, 0.86f, 0.86f);
+    public static readonly Color HomeRunColour = new(1f, 0.80f, 0.18f);
+
     private static readonly Color Grass = new(0.13f, 0.36f, 0.17f);
     private static readonly Color Infield = new(0.50f, 0.36f, 0.22f);
     private static readonly Color Lines = new(1f, 1f, 1f, 0.75f);
