@@ -29,10 +29,14 @@ internal sealed unsafe class FrameRenderer : IDisposable
         game.DrawCounts?.Reset();
         textures.Sweep();
         scene.Counts = ui.Counts = game.DrawCounts;
-        Rlgl.Viewport(0, 0, w, h);
-        Raylib.ClearBackground(RaylibColor.Of(SceneRenderer.FrameClear));
         var items = game.UI.Layout();
         int cover = OpaqueCover.Find(items);
+        // 2D shapes come in either winding; nothing in the UI needs culling.
+        Rlgl.DisableBackfaceCulling();
+        ui.Prepare(items, cover, w, h);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.Viewport(0, 0, w, h);
+        Raylib.ClearBackground(RaylibColor.Of(SceneRenderer.FrameClear));
         if (game.Scene != null) scene.Draw(game.Scene, w, h, cover >= 0 ? items[cover].Rect : null);
         // 2D shapes come in either winding; nothing in the UI needs culling.
         Rlgl.DisableBackfaceCulling();
@@ -135,6 +139,7 @@ internal sealed unsafe class FrameRenderer : IDisposable
     public void Dispose()
     {
         text.Shading = null;
+        ui.Dispose();
         text.Dispose();
         shading.Dispose();
         textures.Dispose();

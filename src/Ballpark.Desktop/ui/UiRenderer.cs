@@ -3,7 +3,7 @@ using Ballpark.Platform;
 namespace Ballpark.Desktop;
 
 /// <summary>Draws the canvases (images and labels, bottom first) and then the overlay's commands.</summary>
-internal sealed class UiRenderer
+internal sealed class UiRenderer : IDisposable
 {
     /// <summary>A held button's image darkens by this factor.</summary>
     private const float PressedShade = 0.72f;
@@ -14,29 +14,61 @@ internal sealed class UiRenderer
     private readonly ShapePainter shapes;
     private readonly TextRenderer text;
     private readonly UiShading shading;
+    private readonly CanvasSettling settling = new();
+    private readonly CanvasPicture picture;
+    private readonly Func<string, float, float> textWidth;
 
     public UiRenderer(TextRenderer text, TextureCache textures, UiShading shading)
     {
         this.text = text;
         this.shading = shading;
         shapes = new ShapePainter(textures, shading);
+        picture = new CanvasPicture(shading);
+        textWidth = text.Width;
     }
 
     /// <summary>Where the 2D calls are counted, or null.</summary>
     public DrawCounts? Counts { get; set; }
 
-    /// <summary>Draws the laid-out items bottom first, leaving out those wholly under the item at <paramref name="cover"/> (-1: none).</summary>
-    public void DrawCanvases(IReadOnlyList<UiItem> items, int cover)
+    /// <summary>
+    /// Before the frame's drawing: asks for every text's letters, and draws the items that have stood still into their
+    /// picture when it is due. <paramref name="cover"/> is the index of the item hiding what lies under it (-1: none).
+    /// </summary>
+    public void Prepare(IReadOnlyList<UiItem> items, int cover, int width, int height)
     {
         // Every text's letters are known before the first is drawn, so new ones rebuild the atlases once, between frames' draws.
         for (int i = 0; i < items.Count; i++)
             if (items[i].Object.GetComponent<TextLabel>() is { IsShown: true } shown) text.Request(shown.Text);
-        for (int i = 0; i < items.Count; i++)
+        if (!settling.Settle(items, cover, width, height, textWidth)) return;
+        picture.Begin(width, height);
+        DrawItems(items, 0, settling.Kept, cover);
+        picture.End();
+    }
+
+    /// <summary>Draws the laid-out items bottom first, the settled ones from their picture.</summary>
+    public void DrawCanvases(IReadOnlyList<UiItem> items, int cover)
+    {
+        int from = settling.Kept;
+        if (from > 0)
+        {
+            picture.Draw(settling.Bounds);
+            if (Counts != null) Counts.Calls2D++;
+        }
+        DrawItems(items, from, items.Count, cover);
+    }
+
+    /// <summary>True when item <paramref name="i"/> lies wholly under the cover at <paramref name="cover"/>, so it cannot show.</summary>
+    public static bool HiddenUnderCover(IReadOnlyList<UiItem> items, int i, int cover) =>
+        i < cover && !OpaqueCover.IsTurned(items[i].Object) && OpaqueCover.Hides(items[cover].Rect, items[i].Rect);
+
+    private void DrawItems(IReadOnlyList<UiItem> items, int from, int to, int cover)
+    {
+        for (int i = from; i < to; i++)
         {
             var item = items[i];
+            if (HiddenUnderCover(items, i, cover)) continue;
             // An object turned about z (a spinning result star) is drawn turned about its rectangle's centre.
             bool turned = OpaqueCover.IsTurned(item.Object);
-            if (i < cover && !turned && OpaqueCover.Hides(items[cover].Rect, item.Rect)) continue;
             if (turned)
             {
                 Raylib_cs.Rlgl.DrawRenderBatchActive();
@@ -97,4 +129,6 @@ internal sealed class UiRenderer
             }
         }
     }
+
+    public void Dispose() => picture.Dispose();
 }
