@@ -36,7 +36,7 @@ internal sealed unsafe class FrameRenderer : IDisposable
         ui.Prepare(items, cover, w, h);
         Rlgl.EnableBackfaceCulling();
         Rlgl.Viewport(0, 0, w, h);
-        Raylib.ClearBackground(RaylibColor.Of(SceneRenderer.FrameClear));
+        GlClear.All(RaylibColor.Of(SceneRenderer.FrameClear));
         if (game.Scene != null) scene.Draw(game.Scene, w, h, cover >= 0 ? items[cover].Rect : null);
         // 2D shapes come in either winding; nothing in the UI needs culling.
         Rlgl.DisableBackfaceCulling();

@@ -188,22 +188,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
             case CameraClear.Skybox when fresh:
                 break;
             case CameraClear.Skybox:
-                Rlgl.ColorMask(false, false, false, false);
-                Rlgl.ClearScreenBuffers();
-                Rlgl.ColorMask(true, true, true, true);
+                GlClear.Depth();
                 break;
             // A full window of the frame's own colour is a second clear of every pixel for nothing.
             case CameraClear.SolidColor when fresh && camera.BackgroundColor == FrameClear:
                 break;
             case CameraClear.SolidColor:
-                Raylib.ClearBackground(RaylibColor.Of(camera.BackgroundColor));
+                GlClear.All(RaylibColor.Of(camera.BackgroundColor));
                 break;
             case CameraClear.DepthOnly when fresh:
                 break;
             case CameraClear.DepthOnly:
-                Rlgl.ColorMask(false, false, false, false);
-                Rlgl.ClearScreenBuffers();
-                Rlgl.ColorMask(true, true, true, true);
+                GlClear.Depth();
                 break;
         }
 

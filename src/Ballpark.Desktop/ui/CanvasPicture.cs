@@ -27,7 +27,7 @@ internal sealed class CanvasPicture : IDisposable
         }
         shading.Textured();
         Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(new Color(0, 0, 0, 0));
+        GlClear.All(new Color(0, 0, 0, 0));
         Rlgl.SetBlendFactorsSeparate(GlSourceAlpha, GlOneMinusSourceAlpha, GlOne, GlOneMinusSourceAlpha, GlAdd, GlAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
     }
