@@ -187,7 +187,8 @@ public static class BallparkBuilder
         m.Box(new Vector3(0, 0.04f, -2 * half), new Vector3(0.38f, 0.08f, 0.38f), Chalk);
         m.Box(new Vector3(half, 0.04f, -half), new Vector3(0.38f, 0.08f, 0.38f), Chalk);
         m.Box(new Vector3(0, Layer * 4 + MoundHeight + 0.02f, -MoundDistance), new Vector3(0.61f, 0.05f, 0.15f), Chalk);
-        return m.Build("Field");
+        // Laid bottom up, each layer a little above the last; drawn top down.
+        return m.BuildTopFirst("Field");
     }
 
     private static void Outline(MeshBuilder m, float cx, float cz, float w, float d, float y)
