@@ -18,7 +18,10 @@ internal static unsafe class GlClear
     private static readonly string[] SystemLibraries = OperatingSystem.IsWindows() ? ["opengl32.dll"]
         : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"] : ["libGL.so.1", "libGL.so"];
 
-    private static delegate* unmanaged<uint, void> clear;
+    // raylib's slot is read at every clear: the window's GL library is unloaded when a window closes and may come back
+    // elsewhere with the next, so a pointer kept from an earlier window could lead nowhere.
+    private static delegate* unmanaged<uint, void>* raylibsSlot;
+    private static delegate* unmanaged<uint, void> systemEntry;
     private static bool looked;
 
     /// <summary>Colour (to <paramref name="color"/>), depth and stencil, within the scissor if one is set.</summary>
@@ -47,17 +50,18 @@ internal static unsafe class GlClear
 
     private static delegate* unmanaged<uint, void> Resolve()
     {
-        if (looked) return clear;
-        looked = true;
-        if (NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var raylib) &&
-            NativeLibrary.TryGetExport(raylib, RaylibsPointer, out var pointer))
-            clear = *(delegate* unmanaged<uint, void>*)pointer;
-        foreach (var name in SystemLibraries)
+        if (!looked)
         {
-            if (clear != null) break;
-            if (NativeLibrary.TryLoad(name, out var gl) && NativeLibrary.TryGetExport(gl, Entry, out var entry))
-                clear = (delegate* unmanaged<uint, void>)entry;
+            looked = true;
+            if (NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var raylib) &&
+                NativeLibrary.TryGetExport(raylib, RaylibsPointer, out var slot))
+                raylibsSlot = (delegate* unmanaged<uint, void>*)slot;
+            // The library stays loaded by this handle, so its entry stays good.
+            foreach (var name in SystemLibraries)
+                if (raylibsSlot == null && systemEntry == null && NativeLibrary.TryLoad(name, out var gl) &&
+                    NativeLibrary.TryGetExport(gl, Entry, out var entry))
+                    systemEntry = (delegate* unmanaged<uint, void>)entry;
         }
-        return clear;
+        return raylibsSlot != null ? *raylibsSlot : systemEntry;
     }
 }

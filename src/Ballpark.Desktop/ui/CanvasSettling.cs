@@ -37,7 +37,7 @@ internal sealed class CanvasSettling
     /// plain colour blended, a plain colour over what it hides, a texture blended (letters, pictures, the kept picture).
     /// </summary>
     public const float FlatCost = 1.1f, OpaqueCost = 0.7f, TexturedCost = 2.4f;
-    /// <summary>Pixels around the run's rectangles that letters or outlines may reach past them.</summary>
+    /// <summary>Pixels around the run's rectangles beyond what their outlines and letters are known to reach.</summary>
     public const float EdgeMargin = 4f;
 
     private readonly List<ItemLook> previous = new(), current = new(), kept = new();
@@ -102,16 +102,17 @@ internal sealed class CanvasSettling
             if (!look.Draws || UiRenderer.HiddenUnderCover(items, i, cover)) continue;
             var r = look.Rect;
             if (look.Sprite != null) cost += r.Width * r.Height * PanelCost(look);
-            // Letters wider or taller than their label reach past it on either side.
-            float wide = 0, tall = 0;
+            // An outline may lie outside its panel; letters wider or taller than their label reach past it on either side.
+            float ring = look.Sprite != null ? look.OutlineWidth * look.Scale : 0;
+            float wide = ring, tall = ring;
             if (!string.IsNullOrEmpty(look.Text))
             {
                 float letters = textWidth(look.Text, look.TextSize);
                 float block = look.TextSize * TextRenderer.LineSpacing * (1 + look.Text.AsSpan().Count('\n'));
                 // An outlined text draws its letters twice, the outline's first.
                 cost += letters * block * TexturedCost * (look.TextOutline ? 2 : 1);
-                wide = MathF.Max(0, letters - r.Width);
-                tall = MathF.Max(0, block - r.Height);
+                wide = MathF.Max(wide, letters - r.Width);
+                tall = MathF.Max(tall, block - r.Height);
             }
             left = MathF.Min(left, r.X - wide);
             top = MathF.Min(top, r.Y - tall);
