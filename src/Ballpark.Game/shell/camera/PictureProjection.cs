@@ -57,8 +57,9 @@ public static class PictureProjection
     public static Camera? Viewer(IReadOnlyList<Camera> cameras)
     {
         Camera? top = null;
-        foreach (var c in cameras)
-            if (c is { IsActive: true } && (top == null || c.Depth > top.Depth)) top = c;
+        // By index: a foreach through the interface makes an enumerator every call.
+        for (int i = 0; i < cameras.Count; i++)
+            if (cameras[i] is { IsActive: true } c && (top == null || c.Depth > top.Depth)) top = c;
         return top;
     }
 

@@ -45,7 +45,9 @@ public sealed class PauseMenu : Behaviour
     protected override void Update()
     {
         if (Game.Platform == PlatformKind.Android || leaving || match == null) return;
-        bool toggle = ToggleKeys.Any(Game.Input.GetKeyDown);
+        bool toggle = false;
+        // A loop, not Any with a method group: that makes a delegate every frame.
+        foreach (var key in ToggleKeys) toggle |= Game.Input.GetKeyDown(key);
         if (IsPaused)
         {
             if (toggle) Resume();
