@@ -15,7 +15,8 @@ public static class DrawBudgets
     private static readonly Dictionary<(string Match, string State), (double Draws3D, double Instances, double Triangles, double Calls2D)> Budgets = new()
     {
         // As measured when the counts were first kept, lowered as the drawing got leaner.
-        [("title", "title")] = (16, 16, 4300, 40),
+        // The title's panels stand still: after a few frames they come from one kept picture.
+        [("title", "title")] = (16, 16, 4300, 4),
         [("umpire", "GAME_START")] = (22, 117, 12600, 13),
         [("umpire", "JUDGEMENT")] = (22, 105, 12500, 14),
         [("umpire", "PITTING")] = (23, 114, 12800, 11),
