@@ -72,7 +72,7 @@ public sealed class AspectCamera : Behaviour
         });
     }
 
-    /// <summary>True while the camera's picture is upright and tall (a replay view's is half as tall), or as wide as the window when wide.</summary>
+    /// <summary>Whether the projection still has the shape this camera should show: its own design, or the window's while wide.</summary>
     public bool IsChangeAspect() => _camera.Aspect == (shownWide ? WideAspect() : aspectRate);
 
     private float WideAspect()
@@ -90,8 +90,9 @@ public sealed class AspectCamera : Behaviour
     }
 
     /// <summary>
-    /// The viewport, in fractions of a <paramref name="sw"/> × <paramref name="sh"/> screen, origin bottom-left. Wide,
-    /// a camera covers the window (a replay view one half) and its view widens sideways, its vertical angle kept.
+    /// Where on a <paramref name="sw"/> × <paramref name="sh"/> window this camera draws, as shares of the window counted
+    /// up from its lower-left corner as GL counts. Wide, it takes the whole window (a replay view its half) and sees more
+    /// at the sides.
     /// </summary>
     public ViewportRect Viewport(int sw, int sh, bool wide = false)
     {
