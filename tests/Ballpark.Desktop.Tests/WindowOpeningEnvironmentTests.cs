@@ -12,14 +12,7 @@ public sealed class WindowOpeningEnvironmentTests
     public void TheComposeFileIsEmptyOnlyWhileTheWindowOpens()
     {
         if (!OperatingSystem.IsLinux()) return;
-        unsetenv(Variable);
-        using (ComposeTable.EmptyWhileOpening())
-        {
-            Assert.Equal("/dev/null", Native(Variable));
-            // Programs the game starts (a browser for a link) get .NET's copy, which never had it.
-            Assert.Null(Environment.GetEnvironmentVariable(Variable));
-        }
-        Assert.Null(Native(Variable));
+        SetOnlyWhileOpening(Variable, ComposeTable.EmptyWhileOpening, value => Assert.Equal("/dev/null", value));
     }
 
     [Fact]
@@ -35,16 +28,25 @@ public sealed class WindowOpeningEnvironmentTests
     public void TheRasteriserThreadsAreChosenOnlyWhileTheWindowOpensAndOnlyIfThePlayerLeftThemUnset()
     {
         if (!OperatingSystem.IsLinux()) return;
-        unsetenv(Threads);
-        using (RasteriserThreads.ChosenWhileOpening())
+        SetOnlyWhileOpening(Threads, RasteriserThreads.ChosenWhileOpening, value =>
         {
-            int chosen = int.Parse(Native(Threads)!, System.Globalization.CultureInfo.InvariantCulture);
+            int chosen = int.Parse(value!, System.Globalization.CultureInfo.InvariantCulture);
             Assert.InRange(chosen, 1, Math.Min(Environment.ProcessorCount, RasteriserThreads.Most));
-            Assert.Null(Environment.GetEnvironmentVariable(Threads));
-        }
-        Assert.Null(Native(Threads));
-
+        });
         KeepsThePlayersOwn(Threads, "11", RasteriserThreads.ChosenWhileOpening);
+    }
+
+    /// <summary>Unset before, set as <paramref name="check"/> expects while the window opens, unset again after.</summary>
+    private static void SetOnlyWhileOpening(string name, Func<NativeEnvironment.Scope> opening, Action<string?> check)
+    {
+        unsetenv(name);
+        using (opening())
+        {
+            check(Native(name));
+            // Programs the game starts (a browser for a link) get .NET's copy, which never had it.
+            Assert.Null(Environment.GetEnvironmentVariable(name));
+        }
+        Assert.Null(Native(name));
     }
 
     /// <summary>A value the player set is the one seen while the window opens and after.</summary>

@@ -72,12 +72,13 @@ internal sealed class CanvasSettling
         previous.AddRange(current);
 
         var frameKey = (cover, cover >= 0 ? items[cover].Rect : default, width, height);
+        // The same run in the same frame was worth keeping when it was drawn, and still is.
+        if (settled > 0 && settled == kept.Count && frameKey == keptFrame && SameAsKept()) return false;
         if (settled == 0 || !WorthKeeping(items, settled, cover, width, height, textWidth, out var bounds))
         {
             kept.Clear();
             return false;
         }
-        if (settled == kept.Count && frameKey == keptFrame && SameAsKept()) return false;
         kept.Clear();
         for (int i = 0; i < settled; i++) kept.Add(current[i]);
         keptFrame = frameKey;
