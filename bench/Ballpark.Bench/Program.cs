@@ -226,7 +226,8 @@ void BattingFrames()
 {
     const int HumanBatterFrames = 15_000;
     Func<string>? State(Scene s) => s.All<Ballpark.Game.MB_GameMain>().FirstOrDefault() is { } main ? NameOf(() => main.status) : null;
-    MatchFrames("batting", Ballpark.Game.BallparkGame.SceneBatter, 5, "human", State, HumanBatterFrames);
+    if (Environment.GetEnvironmentVariable("BENCH_BATTING") != "result")
+        MatchFrames("batting", Ballpark.Game.BallparkGame.SceneBatter, 5, "human", State, HumanBatterFrames);
     MatchFrames("batting to its result", Ballpark.Game.BallparkGame.SceneBatter, 5, "never", State);
 }
 

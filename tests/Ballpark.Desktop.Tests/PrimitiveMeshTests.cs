@@ -9,7 +9,7 @@ public class PrimitiveMeshTests
     public static TheoryData<PrimitiveShape, int, Vector3, Vector3> Shapes()
     {
         var data = new TheoryData<PrimitiveShape, int, Vector3, Vector3>();
-        for (int level = 0; level < 3; level++)
+        for (int level = 0; level < PrimitiveMeshes.Levels; level++)
         {
             data.Add(PrimitiveShape.Sphere, level, new(-0.5f), new(0.5f));
             data.Add(PrimitiveShape.Cylinder, level, new(-0.5f, -1, -0.5f), new(0.5f, 1, 0.5f));

@@ -12,7 +12,10 @@ internal static class PrimitiveMeshes
     private const float ConeHalfHeight = 0.5f;
 
     /// <summary>Slices around the y axis and rings from pole to pole, by level of detail (0 is the finest).</summary>
-    private static readonly (int Slices, int Rings)[] Detail = [(24, 16), (12, 8), (6, 4)];
+    private static readonly (int Slices, int Rings)[] Detail = [(24, 16), (16, 10), (12, 8), (6, 4)];
+
+    /// <summary>How many levels of detail the round primitives have.</summary>
+    public static int Levels => Detail.Length;
 
     public static MeshData Build(PrimitiveShape shape, int level = 0)
     {

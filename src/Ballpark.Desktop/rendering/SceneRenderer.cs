@@ -9,8 +9,12 @@ namespace Ballpark.Desktop;
 /// <summary>Draws every active camera by depth into its viewport: clear, the solids in instanced batches, then the sky.</summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
-    /// <summary>Round solids smaller on screen than these radii in pixels use the next coarser mesh.</summary>
-    private static readonly float[] CoarserBelowPixels = [20f, 7f];
+    /// <summary>
+    /// Round solids smaller on screen than these radii in pixels use the next coarser mesh, one per level after the
+    /// finest. Sixteen slices stray from a true circle by under a pixel up to 48 pixels; a batter near the camera is
+    /// mostly limbs of 20 to 60 pixels, and the finest mesh there spent half the frame's triangles on nothing seen.
+    /// </summary>
+    private static readonly float[] CoarserBelowPixels = [48f, 20f, 7f];
 
     /// <summary>A batch key unused by this many cameras in a row is forgotten, so changing colours do not pile up.</summary>
     private const int IdleCamerasBeforeForget = 240;
