@@ -14,30 +14,31 @@ public static class DrawBudgets
     /// <summary>Per match and state: 3D draws, instances, triangles and 2D calls a frame.</summary>
     private static readonly Dictionary<(string Match, string State), (double Draws3D, double Instances, double Triangles, double Calls2D)> Budgets = new()
     {
-        // As measured when the counts were first kept, lowered as the drawing got leaner.
+        // As measured when the counts were first kept, lowered as the drawing got leaner. Round solids' middle level of
+        // detail cut triangles and added a batch or two where one mesh now draws at two levels.
         // The title's panels stand still: after a few frames they come from one kept picture.
         [("title", "title")] = (16, 16, 4300, 4),
-        [("umpire", "GAME_START")] = (22, 117, 12600, 13),
-        [("umpire", "JUDGEMENT")] = (22, 105, 12500, 14),
-        [("umpire", "PITTING")] = (23, 114, 12800, 11),
-        [("umpire", "REPLAY")] = (50, 210, 17200, 3),
+        [("umpire", "GAME_START")] = (22, 117, 8500, 13),
+        [("umpire", "JUDGEMENT")] = (22, 105, 8400, 14),
+        [("umpire", "PITTING")] = (23, 114, 8700, 11),
+        [("umpire", "REPLAY")] = (50, 210, 15100, 3),
         [("umpire", "RESULT")] = (0, 0, 0, 4),
-        [("pitching", "BALL")] = (22, 73, 17800, 13),
-        [("pitching", "GAME_START")] = (24, 73, 10800, 14),
-        [("pitching", "HITTING")] = (24, 30, 6000, 13),
-        [("pitching", "PITCHING")] = (22, 73, 16100, 12),
+        [("pitching", "BALL")] = (24, 73, 12900, 13),
+        [("pitching", "GAME_START")] = (24, 73, 9900, 14),
+        [("pitching", "HITTING")] = (24, 30, 5700, 13),
+        [("pitching", "PITCHING")] = (24, 73, 12200, 12),
         [("pitching", "RESULT")] = (0, 0, 0, 4),
-        [("pitching", "SET_CONCENTRATION")] = (24, 73, 10800, 23),
-        [("pitching", "SET_COURSE")] = (24, 73, 10800, 32),
-        [("pitching", "STRIKE")] = (22, 72, 17900, 14),
-        [("batting", "GAME_START")] = (22, 107, 15200, 23),
-        [("batting", "HITTING")] = (24, 74, 7400, 22),
-        [("batting", "PITTING")] = (23, 108, 15400, 25),
-        [("batting", "STRIKE")] = (22, 107, 15200, 26),
-        [("batting to its result", "GAME_START")] = (22, 107, 15200, 23),
-        [("batting to its result", "PITTING")] = (23, 108, 15400, 25),
+        [("pitching", "SET_CONCENTRATION")] = (24, 73, 9900, 23),
+        [("pitching", "SET_COURSE")] = (24, 73, 9900, 32),
+        [("pitching", "STRIKE")] = (24, 72, 12900, 14),
+        [("batting", "GAME_START")] = (24, 107, 10700, 23),
+        [("batting", "HITTING")] = (25, 77, 6600, 22),
+        [("batting", "PITTING")] = (25, 108, 10900, 25),
+        [("batting", "STRIKE")] = (24, 107, 10700, 26),
+        [("batting to its result", "GAME_START")] = (24, 107, 10700, 23),
+        [("batting to its result", "PITTING")] = (25, 108, 10900, 25),
         [("batting to its result", "RESULT")] = (0, 0, 0, 4),
-        [("batting to its result", "STRIKE")] = (22, 107, 15200, 26),
+        [("batting to its result", "STRIKE")] = (24, 107, 10700, 26),
     };
 
     /// <summary>True once a state passed its budget by more than the slack.</summary>
