@@ -186,26 +186,33 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // The frame began with its depth cleared: a camera over pixels no other has drawn into needs no depth clear, and
         // the sky then covers every pixel the solids leave free. A clear inside a scissor costs a full pass of those pixels.
         bool fresh = !OverlapsDrawn(rect);
-        drawnRects.Add(rect);
+        bool cleared = true;
         switch (camera.ClearFlags)
         {
             case CameraClear.Skybox when fresh:
+                cleared = false;
                 break;
             case CameraClear.Skybox:
                 GlClear.Depth();
                 break;
             // A full window of the frame's own colour is a second clear of every pixel for nothing.
             case CameraClear.SolidColor when fresh && camera.BackgroundColor == FrameClear:
+                cleared = false;
                 break;
             case CameraClear.SolidColor:
                 GlClear.All(RaylibColor.Of(camera.BackgroundColor));
                 break;
             case CameraClear.DepthOnly when fresh:
+                cleared = false;
                 break;
             case CameraClear.DepthOnly:
                 GlClear.Depth();
                 break;
         }
+        // A camera that neither clears nor draws (a backdrop of the frame's own colour) leaves its pixels as fresh as it
+        // found them: counted, it made the picture's camera over it clear the depth again, a full pass for nothing.
+        bool drawsSky = camera.ClearFlags == CameraClear.Skybox && sky != null;
+        if (cleared || camera.CullingMask != 0 || drawsSky) drawnRects.Add(rect);
 
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, 60f, Raylib_cs.CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(CameraMath.Perspective(camera.FieldOfView, camera.Aspect, camera.NearClipPlane, camera.FarClipPlane));
