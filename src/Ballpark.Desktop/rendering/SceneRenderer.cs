@@ -41,7 +41,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private ImpostorDraw? impostors;
     private readonly List<Drawable> drawables = new();
     private readonly List<Camera> cameras = new();
-    private readonly List<GlRect> drawnRects = new();
+    private readonly CameraClears clears = new();
     private readonly Dictionary<BatchKey, InstanceBatch> batches = new();
     /// <summary>This pass's batches, nearest first: opaque pixels drawn first hide what lies behind before it is shaded.</summary>
     private readonly List<KeyValuePair<BatchKey, InstanceBatch>> ordered = new();
@@ -109,7 +109,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         SortCameras(scene, width, height, cover);
         if (AnyCameraShowsSky()) (sky ??= new SkyDraw(earlySky)).Prepare(scene.Sky);
         Rlgl.DrawRenderBatchActive();
-        drawnRects.Clear();
+        clears.BeginFrame();
         foreach (var camera in cameras) DrawCamera(scene, camera, width, height);
         Rlgl.DisableScissorTest();
         Rlgl.Viewport(0, 0, width, height);
@@ -183,36 +183,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.Viewport(rect.X, rect.Y, rect.Width, rect.Height);
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(rect.X, rect.Y, rect.Width, rect.Height);
-        // The frame began with its depth cleared: a camera over pixels no other has drawn into needs no depth clear, and
-        // the sky then covers every pixel the solids leave free. A clear inside a scissor costs a full pass of those pixels.
-        bool fresh = !OverlapsDrawn(rect);
-        bool cleared = true;
-        switch (camera.ClearFlags)
+        bool drawsSky = camera.ClearFlags == CameraClear.Skybox && sky != null;
+        switch (clears.Next(rect, camera.ClearFlags, camera.BackgroundColor == FrameClear, camera.CullingMask != 0 || drawsSky))
         {
-            case CameraClear.Skybox when fresh:
-                cleared = false;
-                break;
-            case CameraClear.Skybox:
+            case ClearKind.Depth:
                 GlClear.Depth();
                 break;
-            // A full window of the frame's own colour is a second clear of every pixel for nothing.
-            case CameraClear.SolidColor when fresh && camera.BackgroundColor == FrameClear:
-                cleared = false;
-                break;
-            case CameraClear.SolidColor:
+            case ClearKind.All:
                 GlClear.All(RaylibColor.Of(camera.BackgroundColor));
                 break;
-            case CameraClear.DepthOnly when fresh:
-                cleared = false;
-                break;
-            case CameraClear.DepthOnly:
-                GlClear.Depth();
-                break;
         }
-        // A camera that neither clears nor draws (a backdrop of the frame's own colour) leaves its pixels as fresh as it
-        // found them: counted, it made the picture's camera over it clear the depth again, a full pass for nothing.
-        bool drawsSky = camera.ClearFlags == CameraClear.Skybox && sky != null;
-        if (cleared || camera.CullingMask != 0 || drawsSky) drawnRects.Add(rect);
 
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, 60f, Raylib_cs.CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(CameraMath.Perspective(camera.FieldOfView, camera.Aspect, camera.NearClipPlane, camera.FarClipPlane));
@@ -226,13 +206,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         if (camera.CullingMask != 0) DrawTranslucent();
         Raylib.EndMode3D();
-    }
-
-    private bool OverlapsDrawn(GlRect rect)
-    {
-        foreach (var r in drawnRects)
-            if (r.X < rect.X + rect.Width && rect.X < r.X + r.Width && r.Y < rect.Y + rect.Height && rect.Y < r.Y + r.Height) return true;
-        return false;
     }
 
     private bool AnyCameraShowsSky()
