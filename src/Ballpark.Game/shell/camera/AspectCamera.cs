@@ -72,7 +72,7 @@ public sealed class AspectCamera : Behaviour
         });
     }
 
-    /// <summary>Whether the projection still has the shape this camera should show: its own design, or the window's while wide.</summary>
+    /// <summary>False once a resize or the wide toggle left the projection out of step with the viewport; the next tick mends it.</summary>
     public bool IsChangeAspect() => _camera.Aspect == (shownWide ? WideAspect() : aspectRate);
 
     private float WideAspect()
@@ -90,9 +90,9 @@ public sealed class AspectCamera : Behaviour
     }
 
     /// <summary>
-    /// Where on a <paramref name="sw"/> × <paramref name="sh"/> window this camera draws, as shares of the window counted
-    /// up from its lower-left corner as GL counts. Wide, it takes the whole window (a replay view its half) and sees more
-    /// at the sides.
+    /// The GL viewport this camera gets on a <paramref name="sw"/> × <paramref name="sh"/> window, as shares of it with y
+    /// going up. With <paramref name="wide"/> the match uses every pixel (a replay view one of two bands) and simply
+    /// sees further left and right.
     /// </summary>
     public ViewportRect Viewport(int sw, int sh, bool wide = false)
     {
