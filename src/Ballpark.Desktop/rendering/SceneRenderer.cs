@@ -183,8 +183,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.Viewport(rect.X, rect.Y, rect.Width, rect.Height);
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(rect.X, rect.Y, rect.Width, rect.Height);
-        bool drawsSky = camera.ClearFlags == CameraClear.Skybox && sky != null;
-        switch (clears.Next(rect, camera.ClearFlags, camera.BackgroundColor == FrameClear, camera.CullingMask != 0 || drawsSky))
+        var shownSky = camera.ClearFlags == CameraClear.Skybox ? sky : null;
+        switch (clears.Next(rect, camera.ClearFlags, camera.BackgroundColor == FrameClear, camera.CullingMask != 0 || shownSky != null))
         {
             case ClearKind.Depth:
                 GlClear.Depth();
@@ -199,10 +199,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var view = camera.ViewMatrix;
         Rlgl.SetMatrixModelView(Handedness.ToRaylib(view));
         if (camera.CullingMask != 0) DrawOpaque(camera, view, rect.Height);
-        if (camera.ClearFlags == CameraClear.Skybox && sky != null)
+        if (shownSky != null)
         {
-            sky.Draw(scene.Sky, camera);
-            if (Counts != null) { Counts.Draws3D++; Counts.Instances++; Counts.Triangles += sky.Triangles; }
+            shownSky.Draw(scene.Sky, camera);
+            if (Counts != null) { Counts.Draws3D++; Counts.Instances++; Counts.Triangles += shownSky.Triangles; }
         }
         if (camera.CullingMask != 0) DrawTranslucent();
         Raylib.EndMode3D();
