@@ -42,9 +42,15 @@ public static class DesktopHost
         // The first scene's sky picture is worked out on a worker as soon as the scene is built, while the window opens.
         var earlySky = starting?.ContinueWith(built => StartSky(built, game), TaskContinuationOptions.ExecuteSynchronously);
         game.StartTrace?.Mark("opening the window");
+        ShaderWarmup.Warming? warming;
         using (ComposeTable.EmptyWhileOpening())
         using (RasteriserThreads.ChosenWhileOpening())
+        {
+            warming = ShaderWarmup.Start(WarmKinds.FirstFrame, Environment.ProcessorCount);
             Raylib.InitWindow(Math.Max(1, settings.Width), Math.Max(1, settings.Height), Title);
+            // The variables above are put back only once the warm-up's contexts, which read them, are made.
+            if (warming != null && !warming.WaitForContexts()) game.Log.Warning("The shader warm-up did not open its contexts in time.");
+        }
         DisplayProbe.Release();
         game.StartTrace?.Mark("window open");
         starting?.GetAwaiter().GetResult();
@@ -67,6 +73,7 @@ public static class DesktopHost
         }
         finally
         {
+            foreach (var note in warming?.Notes() ?? []) game.Log.Info(note);
             window.Save();
             Raylib.CloseWindow();
         }

@@ -43,7 +43,7 @@ internal sealed unsafe class FrameRenderer : IDisposable
         ui.DrawCanvases(items, cover);
         ui.DrawOverlay(game.Overlay);
         // Whatever draws next (the window's notes, a screenshot) finds raylib's own shading.
-        shading.Textured();
+        shading.Finish();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }

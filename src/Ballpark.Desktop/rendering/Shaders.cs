@@ -1,6 +1,6 @@
 namespace Ballpark.Desktop;
 
-/// <summary>GLSL 330 sources: instanced solids (lit, unlit through the same program, and lit once), tiny balls and the sky dome.</summary>
+/// <summary>GLSL 330 sources: instanced solids (lit, unlit through the same program, and lit once), tiny balls, the sky dome and the UI.</summary>
 internal static class Shaders
 {
     public const string LitVertex = """
@@ -140,6 +140,49 @@ internal static class Shaders
         void main()
         {
             finalColor = vec4(texture(texture0, fragTexCoord).rgb, 1.0);
+        }
+        """;
+
+    /// <summary>The UI's 2D batch: raylib's vertex layout (position, texture coordinates, colour) in screen pixels.</summary>
+    public const string UiVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>Letters and pictures: the texture tinted by the draw's colour.</summary>
+    public const string UiTexturedFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+        }
+        """;
+
+    /// <summary>Panels, lamps and outlines: a plain colour, no texture read.</summary>
+    public const string UiFlatFragment = """
+        #version 330
+        in vec4 fragColor;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = fragColor * colDiffuse;
         }
         """;
 }

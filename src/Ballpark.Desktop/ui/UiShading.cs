@@ -5,43 +5,44 @@ namespace Ballpark.Desktop;
 /// <summary>
 /// How the 2D batch shades what it draws. raylib's one shader samples a texture for every pixel, even for a plain
 /// panel that samples its white texel; under software GL that sampling is half a panel's cost. Shapes go through a
-/// shader that only colours, and opaque ones without blending, which skips reading back what lies under them.
-/// Switching ends the batch so far, so runs of alike draws still go out together.
+/// shader that only colours, and opaque ones without blending, which skips reading back what lies under them. Letters
+/// and pictures go through a textured shader of our own, so that every program the UI draws with is one whose source
+/// the start-up warm-up knows. Switching ends the batch so far, so runs of alike draws still go out together.
 /// </summary>
 internal sealed class UiShading : IDisposable
 {
-    private enum Mode { Textured, Flat, FlatOpaque }
+    private enum Mode { Raylib, Textured, Flat, FlatOpaque }
 
-    private const string FlatFragment = """
-        #version 330
-        in vec4 fragColor;
-        uniform vec4 colDiffuse;
-        out vec4 finalColor;
-        void main()
-        {
-            finalColor = fragColor * colDiffuse;
-        }
-        """;
-
-    private Shader flat;
-    private Mode current = Mode.Textured;
+    private Shader flat, textured;
+    private Mode current = Mode.Raylib;
 
     /// <summary>Untextured shapes from here on; <paramref name="opaque"/> when every pixel they draw hides what lies under it.</summary>
     public void Flat(bool opaque) => Use(opaque ? Mode.FlatOpaque : Mode.Flat);
 
-    /// <summary>Textured draws (letters, pictures) from here on: raylib's own shader, blended.</summary>
+    /// <summary>Textured draws (letters, pictures) from here on, blended.</summary>
     public void Textured() => Use(Mode.Textured);
+
+    /// <summary>Back to raylib's own shading and blending, for whatever draws after the UI (the window's notes, a screenshot).</summary>
+    public void Finish() => Use(Mode.Raylib);
 
     private void Use(Mode mode)
     {
         if (mode == current) return;
         Rlgl.DrawRenderBatchActive();
-        if (mode == Mode.Textured) Raylib.EndShaderMode();
-        else
+        switch (mode)
         {
-            // Made on first use, so a frame without panels compiles no program for them.
-            if (flat.Id == 0) flat = Raylib.LoadShaderFromMemory(null, FlatFragment);
-            Raylib.BeginShaderMode(flat);
+            case Mode.Raylib:
+                Raylib.EndShaderMode();
+                break;
+            case Mode.Textured:
+                // Each made on first use, so a frame without panels or letters compiles no program for them.
+                if (textured.Id == 0) textured = Raylib.LoadShaderFromMemory(Shaders.UiVertex, Shaders.UiTexturedFragment);
+                Raylib.BeginShaderMode(textured);
+                break;
+            default:
+                if (flat.Id == 0) flat = Raylib.LoadShaderFromMemory(Shaders.UiVertex, Shaders.UiFlatFragment);
+                Raylib.BeginShaderMode(flat);
+                break;
         }
         if (mode == Mode.FlatOpaque) Rlgl.DisableColorBlend();
         else Rlgl.EnableColorBlend();
@@ -51,6 +52,7 @@ internal sealed class UiShading : IDisposable
     public void Dispose()
     {
         if (flat.Id != 0) Raylib.UnloadShader(flat);
-        flat = default;
+        if (textured.Id != 0) Raylib.UnloadShader(textured);
+        flat = textured = default;
     }
 }
