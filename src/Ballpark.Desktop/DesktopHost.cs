@@ -73,6 +73,7 @@ public static class DesktopHost
         }
         finally
         {
+            if (warming != null && !warming.WaitUntilFinished()) game.Log.Warning("The shader warm-up was still drawing when the window closed.");
             foreach (var note in warming?.Notes() ?? []) game.Log.Info(note);
             window.Save();
             Raylib.CloseWindow();

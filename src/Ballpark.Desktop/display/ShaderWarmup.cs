@@ -34,15 +34,23 @@ internal static unsafe class ShaderWarmup
     /// <summary>How long the window's opening waits for the threads to have made their contexts (see <see cref="Warming.WaitForContexts"/>).</summary>
     public static readonly TimeSpan ContextWait = TimeSpan.FromSeconds(2);
 
+    /// <summary>How long closing the window waits for threads still drawing: the driver must not be torn down under them.</summary>
+    public static readonly TimeSpan FinishWait = TimeSpan.FromSeconds(5);
+
     /// <summary>The warm-up under way: its threads and what they found.</summary>
     public sealed class Warming
     {
-        private readonly CountdownEvent contexts;
+        private readonly CountdownEvent contexts, finished;
         private readonly ConcurrentQueue<string> notes = new();
 
-        internal Warming(int threads) => contexts = new CountdownEvent(threads);
+        internal Warming(int threads)
+        {
+            contexts = new CountdownEvent(threads);
+            finished = new CountdownEvent(threads);
+        }
 
         internal void ContextMade() => contexts.Signal();
+        internal void Finished() => finished.Signal();
         internal void Note(string note) => notes.Enqueue(note);
 
         /// <summary>
@@ -50,6 +58,9 @@ internal static unsafe class ShaderWarmup
         /// one, and the window's opening changes a few variables for its own moment: those are put back only after this.
         /// </summary>
         public bool WaitForContexts() => contexts.Wait(ContextWait);
+
+        /// <summary>Waits until every thread is done, before the window (and with it the driver) goes.</summary>
+        public bool WaitUntilFinished() => finished.Wait(FinishWait);
 
         /// <summary>What the threads reported so far (one line each), for the log.</summary>
         public IEnumerable<string> Notes()
@@ -106,6 +117,7 @@ internal static unsafe class ShaderWarmup
         finally
         {
             Signal();
+            warming.Finished();
         }
     }
 
