@@ -102,13 +102,14 @@ internal static unsafe class ShaderWarmup
         {
             using var context = glx.Open();
             Signal();
+            double opened = System.Diagnostics.Stopwatch.GetElapsedTime(began).TotalMilliseconds;
             if (context == null) return;
             var gl = new Gl(glx);
             var renderer = gl.Renderer();
             // Only software GL compiles at the first draw and keeps it in the disk cache this way.
             if (!renderer.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase)) return;
             foreach (var kind in kinds) gl.DrawOnce(kind);
-            warming.Note($"shader warm-up: {string.Join(", ", kinds.Select(k => k.Name))} drawn in {System.Diagnostics.Stopwatch.GetElapsedTime(began).TotalMilliseconds:0} ms");
+            warming.Note($"shader warm-up: {string.Join(", ", kinds.Select(k => k.Name))} drawn in {System.Diagnostics.Stopwatch.GetElapsedTime(began).TotalMilliseconds:0} ms (its context after {opened:0} ms)");
         }
         catch (Exception e) when (e is InvalidOperationException or DllNotFoundException or EntryPointNotFoundException)
         {
