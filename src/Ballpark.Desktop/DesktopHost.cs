@@ -56,6 +56,7 @@ public static class DesktopHost
         starting?.GetAwaiter().GetResult();
         if (!Raylib.IsWindowReady())
         {
+            EndWarmup(warming, game.Log);
             text.Dispose();
             Console.Error.WriteLine("The window could not be opened.");
             return 2;
@@ -73,11 +74,18 @@ public static class DesktopHost
         }
         finally
         {
-            if (warming != null && !warming.WaitUntilFinished()) game.Log.Warning("The shader warm-up was still drawing when the window closed.");
-            foreach (var note in warming?.Notes() ?? []) game.Log.Info(note);
+            EndWarmup(warming, game.Log);
             window.Save();
             Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>Lets the warm-up's threads finish before the driver goes with the window, and logs what they found.</summary>
+    private static void EndWarmup(ShaderWarmup.Warming? warming, Log log)
+    {
+        if (warming == null) return;
+        if (!warming.WaitUntilFinished()) log.Warning("The shader warm-up was still drawing when the window closed.");
+        foreach (var note in warming.Notes()) log.Info(note);
     }
 
     private static (SkyPicture.Colours, Task<byte[]>)? StartSky(Task built, GameContext game)

@@ -111,7 +111,8 @@ internal static unsafe class ShaderWarmup
             foreach (var kind in kinds) gl.DrawOnce(kind);
             warming.Note($"shader warm-up: {string.Join(", ", kinds.Select(k => k.Name))} drawn in {System.Diagnostics.Stopwatch.GetElapsedTime(began).TotalMilliseconds:0} ms (its context after {opened:0} ms)");
         }
-        catch (Exception e) when (e is InvalidOperationException or DllNotFoundException or EntryPointNotFoundException)
+        // Whatever goes wrong here only costs the first frame its head start; nothing may end the game from this thread.
+        catch (Exception e)
         {
             warming.Note($"shader warm-up stopped: {e.Message}");
         }
