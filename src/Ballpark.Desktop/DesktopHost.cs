@@ -42,21 +42,21 @@ public static class DesktopHost
         // The first scene's sky picture is worked out on a worker as soon as the scene is built, while the window opens.
         var earlySky = starting?.ContinueWith(built => StartSky(built, game), TaskContinuationOptions.ExecuteSynchronously);
         game.StartTrace?.Mark("opening the window");
-        ShaderWarmup.Warming? warming;
+        FirstLaunchWarmup warmup;
         using (ComposeTable.EmptyWhileOpening())
         using (RasteriserThreads.ChosenWhileOpening())
         {
-            warming = ShaderWarmup.Start(WarmKinds.FirstFrame, Environment.ProcessorCount);
+            warmup = FirstLaunchWarmup.Begin(Environment.GetEnvironmentVariable, Environment.ProcessorCount);
             Raylib.InitWindow(Math.Max(1, settings.Width), Math.Max(1, settings.Height), Title);
             // The variables above are put back only once the warm-up's contexts, which read them, are made.
-            if (warming != null && !warming.WaitForContexts()) game.Log.Warning("The shader warm-up did not open its contexts in time.");
+            warmup.WaitForContexts(game.Log);
         }
         DisplayProbe.Release();
         game.StartTrace?.Mark("window open");
         starting?.GetAwaiter().GetResult();
         if (!Raylib.IsWindowReady())
         {
-            EndWarmup(warming, game.Log);
+            warmup.End(game.Log);
             text.Dispose();
             Console.Error.WriteLine("The window could not be opened.");
             return 2;
@@ -74,18 +74,10 @@ public static class DesktopHost
         }
         finally
         {
-            EndWarmup(warming, game.Log);
+            warmup.End(game.Log);
             window.Save();
             Raylib.CloseWindow();
         }
-    }
-
-    /// <summary>Lets the warm-up's threads finish before the driver goes with the window, and logs what they found.</summary>
-    private static void EndWarmup(ShaderWarmup.Warming? warming, Log log)
-    {
-        if (warming == null) return;
-        if (!warming.WaitUntilFinished()) log.Warning("The shader warm-up was still drawing when the window closed.");
-        foreach (var note in warming.Notes()) log.Info(note);
     }
 
     private static (SkyPicture.Colours, Task<byte[]>)? StartSky(Task built, GameContext game)

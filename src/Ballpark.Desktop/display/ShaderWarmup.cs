@@ -49,8 +49,18 @@ internal static unsafe class ShaderWarmup
             finished = new CountdownEvent(threads);
         }
 
+        private int drawn, notSoftware;
+
         internal void ContextMade() => contexts.Signal();
         internal void Finished() => finished.Signal();
+        internal void Drew() => Interlocked.Increment(ref drawn);
+        internal void FoundNoSoftwareGl() => Interlocked.Increment(ref notSoftware);
+
+        /// <summary>Every thread drew all its kinds on software GL (read once they are finished).</summary>
+        public bool AllDrawn => drawn == contexts.InitialCount;
+
+        /// <summary>A thread found a driver other than software GL, which compiles its own way.</summary>
+        public bool NotSoftwareGl => notSoftware > 0;
         internal void Note(string note) => notes.Enqueue(note);
 
         /// <summary>
@@ -107,8 +117,13 @@ internal static unsafe class ShaderWarmup
             var gl = new Gl(glx);
             var renderer = gl.Renderer();
             // Only software GL compiles at the first draw and keeps it in the disk cache this way.
-            if (!renderer.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase)) return;
+            if (!renderer.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase))
+            {
+                warming.FoundNoSoftwareGl();
+                return;
+            }
             foreach (var kind in kinds) gl.DrawOnce(kind);
+            warming.Drew();
             warming.Note($"shader warm-up: {string.Join(", ", kinds.Select(k => k.Name))} drawn in {System.Diagnostics.Stopwatch.GetElapsedTime(began).TotalMilliseconds:0} ms (its context after {opened:0} ms)");
         }
         // Whatever goes wrong here only costs the first frame its head start; nothing may end the game from this thread.

@@ -43,6 +43,15 @@ internal static class WarmKinds
 
     public static readonly ShaderWarmup.Kind OpaquePanels = Panels with { Name = "opaque panels", Blend = false };
 
+    /// <summary>Everything about the kinds that the driver's cache keys on, summed up: a change to any of them warms again.</summary>
+    public static string Key(IEnumerable<ShaderWarmup.Group> groups)
+    {
+        var all = new System.Text.StringBuilder();
+        foreach (var kind in groups.SelectMany(g => g.Kinds))
+            all.Append(kind).Append(string.Join(',', kind.Inputs)).Append(kind.Texture).Append(string.Join(',', kind.Texture?.Swizzle ?? [])).Append('\n');
+        return Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(all.ToString())));
+    }
+
     /// <summary>In the order the first frame needs them, one thread each while processors allow.</summary>
     public static readonly ShaderWarmup.Group[] FirstFrame =
     [
