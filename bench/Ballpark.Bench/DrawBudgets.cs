@@ -17,6 +17,8 @@ public static class DrawBudgets
         // As measured when the counts were first kept, lowered as the drawing got leaner. Round solids' middle level of
         // detail cut triangles and added a batch or two where one mesh now draws at two levels.
         // The title's panels stand still: after a few frames they come from one kept picture.
+        // The follow camera's states (HITTING) see more or less of the park as the ball flies: measured again once each
+        // bench frame advanced the game a fixed step, so a loaded machine no longer weighs the flight differently.
         [("title", "title")] = (16, 16, 4300, 4),
         [("umpire", "GAME_START")] = (22, 117, 8500, 13),
         [("umpire", "JUDGEMENT")] = (22, 105, 8400, 14),
@@ -25,14 +27,14 @@ public static class DrawBudgets
         [("umpire", "RESULT")] = (0, 0, 0, 4),
         [("pitching", "BALL")] = (24, 73, 12900, 13),
         [("pitching", "GAME_START")] = (24, 73, 9900, 14),
-        [("pitching", "HITTING")] = (24, 30, 5700, 13),
+        [("pitching", "HITTING")] = (24, 43, 6400, 13),
         [("pitching", "PITCHING")] = (24, 73, 12200, 12),
         [("pitching", "RESULT")] = (0, 0, 0, 4),
         [("pitching", "SET_CONCENTRATION")] = (24, 73, 9900, 23),
         [("pitching", "SET_COURSE")] = (24, 73, 9900, 32),
         [("pitching", "STRIKE")] = (24, 72, 12900, 14),
         [("batting", "GAME_START")] = (24, 107, 10700, 23),
-        [("batting", "HITTING")] = (25, 77, 6600, 22),
+        [("batting", "HITTING")] = (25, 82, 6700, 22),
         [("batting", "PITTING")] = (25, 108, 10900, 25),
         [("batting", "STRIKE")] = (24, 107, 10700, 26),
         [("batting to its result", "GAME_START")] = (24, 107, 10700, 23),

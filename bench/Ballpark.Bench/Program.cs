@@ -12,6 +12,9 @@ const int UncappedFrameRate = 10_000;
 const int PlayFrameRate = 60;
 // One frame of a 60 Hz display: no frame after a scene's first second should take longer.
 const double FrameBudgetMilliseconds = 16.7;
+// Each frame of a window measurement advances the game by a 60 Hz frame, however long it took: the same frames and
+// views (so the same draw counts) whatever the machine's load, while the clock still times each one.
+const float BenchFrameStep = 1f / 60;
 
 var startedAt = Process.GetCurrentProcess().StartTime;
 var mode = args.Length > 0 ? args[0] : "all";
@@ -134,7 +137,7 @@ void TitleFrames()
         Ballpark.Game.BallparkGame.CreateScenes(), log: log);
     Ballpark.Game.BallparkGame.Install(game);
     game.DrawCounts = new DrawCounts();
-    var settings = new DesktopSettings { Width = BenchWidth, Height = BenchHeight, Frames = 5000 };
+    var settings = new DesktopSettings { Width = BenchWidth, Height = BenchHeight, Frames = 5000, FrameStep = BenchFrameStep };
     var shots = Environment.GetEnvironmentVariable("BENCH_SHOTS");
     const string State = "title";
     game.SceneLoaded += s =>
@@ -167,7 +170,7 @@ void MatchFrames(string what, string sceneName, int seed, string policy, Func<Sc
     var profile = new FrameProfile();
     game.Profile = profile;
     game.DrawCounts = new DrawCounts();
-    var settings = new DesktopSettings { Width = BenchWidth, Height = BenchHeight, Frames = frameCap };
+    var settings = new DesktopSettings { Width = BenchWidth, Height = BenchHeight, Frames = frameCap, FrameStep = BenchFrameStep };
     var shots = Environment.GetEnvironmentVariable("BENCH_SHOTS");
     game.SceneLoaded += s =>
     {

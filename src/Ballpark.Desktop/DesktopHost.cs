@@ -127,7 +127,7 @@ public static class DesktopHost
             var shot = frame.KeysDown.Contains(ScreenshotKey) ? shots.NextPath() : null;
 
             Raylib.BeginDrawing();
-            game.RunFrame(Raylib.GetFrameTime(), frame, minimised ? null : draw);
+            game.RunFrame(settings.FrameStep ?? Raylib.GetFrameTime(), frame, minimised ? null : draw);
             frames++;
             bool done = game.QuitRequested || Raylib.WindowShouldClose() || script is { IsFinished: true }
                         || frames >= settings.Frames || game.Time.Time >= settings.Seconds;

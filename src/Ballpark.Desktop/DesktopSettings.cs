@@ -20,6 +20,9 @@ public sealed record DesktopSettings
     public int? Frames { get; init; }
     public float? Seconds { get; init; }
 
+    /// <summary>Game time each frame advances instead of the clock's (benchmarks: the same frames, whatever the machine's load).</summary>
+    internal float? FrameStep { get; init; }
+
     /// <summary>Save the last drawn frame here when the run ends.</summary>
     public string? ScreenshotPath { get; init; }
 
