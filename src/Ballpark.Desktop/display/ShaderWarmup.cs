@@ -42,6 +42,7 @@ internal static unsafe class ShaderWarmup
     {
         private readonly CountdownEvent contexts, finished;
         private readonly ConcurrentQueue<string> notes = new();
+        private int drawn, notSoftware;
 
         internal Warming(int threads)
         {
@@ -49,19 +50,17 @@ internal static unsafe class ShaderWarmup
             finished = new CountdownEvent(threads);
         }
 
-        private int drawn, notSoftware;
-
         internal void ContextMade() => contexts.Signal();
-        internal void Finished() => finished.Signal();
         internal void Drew() => Interlocked.Increment(ref drawn);
         internal void FoundNoSoftwareGl() => Interlocked.Increment(ref notSoftware);
+        internal void Note(string note) => notes.Enqueue(note);
+        internal void Finished() => finished.Signal();
 
         /// <summary>Every thread drew all its kinds on software GL (read once they are finished).</summary>
         public bool AllDrawn => drawn == contexts.InitialCount;
 
         /// <summary>A thread found a driver other than software GL, which compiles its own way.</summary>
         public bool NotSoftwareGl => notSoftware > 0;
-        internal void Note(string note) => notes.Enqueue(note);
 
         /// <summary>
         /// Waits until every thread has made its context (or given up). The driver reads the environment while it makes
