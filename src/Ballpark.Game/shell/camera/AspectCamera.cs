@@ -72,7 +72,7 @@ public sealed class AspectCamera : Behaviour
         });
     }
 
-    /// <summary>False once a resize or the wide toggle left the projection out of step with the viewport; the next tick mends it.</summary>
+    /// <summary>Whether the camera's projection still fits the rectangle it was last given.</summary>
     public bool IsChangeAspect() => _camera.Aspect == (shownWide ? WideAspect() : aspectRate);
 
     private float WideAspect()
@@ -90,9 +90,8 @@ public sealed class AspectCamera : Behaviour
     }
 
     /// <summary>
-    /// The GL viewport this camera gets on a <paramref name="sw"/> × <paramref name="sh"/> window, as shares of it with y
-    /// going up. With <paramref name="wide"/> the match uses every pixel (a replay view one of two bands) and simply
-    /// sees further left and right.
+    /// Where this camera draws in a <paramref name="sw"/> × <paramref name="sh"/> window (a <see cref="ViewportRect"/>);
+    /// <paramref name="wide"/>, it fills the window, or for a replay its half of it.
     /// </summary>
     public ViewportRect Viewport(int sw, int sh, bool wide = false)
     {
