@@ -9,7 +9,8 @@ namespace Ballpark.Desktop;
 /// </summary>
 internal static unsafe class DisplayProbe
 {
-    private static readonly string[] LibraryNames = ["libX11.so.6", "libX11.so"];
+    /// <summary>The names X11's client library goes by, the versioned one first.</summary>
+    public static readonly string[] LibraryNames = ["libX11.so.6", "libX11.so"];
 
     private sealed record Held(nint Library, nint Display, nint Close);
 

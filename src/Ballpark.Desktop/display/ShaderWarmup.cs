@@ -151,7 +151,6 @@ internal static unsafe class ShaderWarmup
         // The context raylib makes: OpenGL 3.3, core profile.
         private static readonly int[] ContextWanted = [0x2091 /* MAJOR */, 3, 0x2092 /* MINOR */, 3, 0x9126 /* PROFILE_MASK */, 1 /* CORE */, 0];
 
-        private static readonly string[] X11Names = ["libX11.so.6", "libX11.so"];
         private static readonly string[] GlxNames = ["libGLX.so.0", "libGL.so.1", "libGL.so"];
 
         private delegate* unmanaged<nint, nint> openDisplay;
@@ -165,7 +164,7 @@ internal static unsafe class ShaderWarmup
         public static Glx? Load()
         {
             nint x11 = 0, glx = 0;
-            foreach (var n in X11Names) if (NativeLibrary.TryLoad(n, out x11)) break;
+            foreach (var n in DisplayProbe.LibraryNames) if (NativeLibrary.TryLoad(n, out x11)) break;
             foreach (var n in GlxNames) if (NativeLibrary.TryLoad(n, out glx)) break;
             if (x11 == 0 || glx == 0) return null;
             nint E(nint lib, string name) => NativeLibrary.TryGetExport(lib, name, out var f) ? f : 0;

@@ -34,9 +34,7 @@ internal sealed class WarmupMarker
     public static WarmupMarker? For(Func<string, string?> getenv, string kinds)
     {
         if (IsSet(getenv("MESA_SHADER_CACHE_DISABLE"))) return null;
-        string home = getenv("HOME") ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        var xdg = getenv("XDG_CACHE_HOME");
-        string cacheRoot = !string.IsNullOrEmpty(xdg) && System.IO.Path.IsPathRooted(xdg) ? xdg : System.IO.Path.Combine(home, ".cache");
+        string cacheRoot = WindowStateFile.XdgFolder(getenv, "XDG_CACHE_HOME", ".cache");
         var chosen = getenv("MESA_SHADER_CACHE_DIR");
         string mesa = System.IO.Path.GetFullPath(System.IO.Path.Combine(string.IsNullOrEmpty(chosen) ? cacheRoot : chosen, MesaFolder));
         string name = FilePrefix + Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(mesa)))[..NameHashChars].ToLowerInvariant();
@@ -58,28 +56,23 @@ internal sealed class WarmupMarker
     /// <summary>True when the last warm-up here left the cache as it is now, or found no software GL on this display.</summary>
     public bool IsCurrent()
     {
-        string said;
-        try
-        {
-            said = File.ReadAllText(Path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return false;
-        }
-        return said == HardwareKey() || (SoftwareKey() is { } key && said == key);
+        var said = Said();
+        return said != null && (said == HardwareKey() || said == SoftwareKey());
     }
 
     /// <summary>True when the marker is current because the display's driver was found not to be software GL.</summary>
-    public bool SaysNoSoftwareGl()
+    public bool SaysNoSoftwareGl() => Said() == HardwareKey();
+
+    /// <summary>What the marker file says; null when there is none or it cannot be read.</summary>
+    private string? Said()
     {
         try
         {
-            return File.ReadAllText(Path) == HardwareKey();
+            return File.ReadAllText(Path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return false;
+            return null;
         }
     }
 

@@ -16,16 +16,18 @@ internal static class WindowStateFile
     /// </summary>
     public static string DefaultPath(Func<string, string?> getenv)
     {
-        string folder;
-        if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
-        {
-            var xdg = getenv("XDG_STATE_HOME");
-            folder = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
-                ? xdg
-                : Path.Combine(getenv("HOME") ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "state");
-        }
-        else folder = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+        string folder = OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()
+            ? XdgFolder(getenv, "XDG_STATE_HOME", ".local", "state")
+            : Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
         return Path.Combine(folder, GameFolder, FileName);
+    }
+
+    /// <summary>A desktop folder by the XDG rule: the variable when it holds an absolute path, else the home folder's <paramref name="fallback"/>.</summary>
+    public static string XdgFolder(Func<string, string?> getenv, string variable, params string[] fallback)
+    {
+        var xdg = getenv(variable);
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return xdg;
+        return Path.Combine([getenv("HOME") ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), .. fallback]);
     }
 
     /// <summary>
