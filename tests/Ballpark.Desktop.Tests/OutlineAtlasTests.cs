@@ -23,6 +23,24 @@ public sealed class OutlineAtlasTests
     }
 
     [Fact]
+    public void TheAtlasKeepsEachLettersCoverageInGreyAndItsOutlineInAlpha()
+    {
+        const int w = 6, h = 5, r = 1;
+        // raylib's font atlas: white grey, the coverage in alpha.
+        var pixels = new byte[w * h * 2];
+        for (int i = 0; i < w * h; i++) pixels[i * 2] = 255;
+        pixels[(2 * w + 2) * 2 + 1] = 180;
+        OutlineAtlas.Combine(pixels, w, h, r);
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                int i = (y * w + x) * 2;
+                bool letter = x == 2 && y == 2, ring = Math.Abs(x - 2) <= r && Math.Abs(y - 2) <= r;
+                Assert.True(pixels[i] == (letter ? 180 : 0) && pixels[i + 1] == (ring ? 180 : 0), $"({x}, {y}): grey {pixels[i]}, alpha {pixels[i + 1]}");
+            }
+    }
+
+    [Fact]
     public void ItStaysInsideTheAtlasAtItsEdges()
     {
         var alpha = new byte[4 * 3];

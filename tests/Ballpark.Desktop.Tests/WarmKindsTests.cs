@@ -35,7 +35,7 @@ public class WarmKindsTests
         string[] programs =
         [
             Shaders.LitVertex + Shaders.LitFragment, Shaders.LitOnceVertex + Shaders.LitOnceFragment, Shaders.SkyVertex + Shaders.SkyFragment,
-            Shaders.UiVertex + Shaders.UiTexturedFragment, Shaders.UiVertex + Shaders.UiFlatFragment,
+            Shaders.UiVertex + Shaders.UiLettersFragment, Shaders.UiVertex + Shaders.UiFlatFragment,
         ];
         Assert.All(programs, p => Assert.Contains(kinds, k => k.Vertex + k.Fragment == p));
     }

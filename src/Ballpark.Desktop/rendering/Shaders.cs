@@ -160,7 +160,7 @@ internal static class Shaders
         }
         """;
 
-    /// <summary>Letters and pictures: the texture tinted by the draw's colour.</summary>
+    /// <summary>Pictures: the texture tinted by the draw's colour.</summary>
     public const string UiTexturedFragment = """
         #version 330
         in vec2 fragTexCoord;
@@ -171,6 +171,30 @@ internal static class Shaders
         void main()
         {
             finalColor = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+        }
+        """;
+
+    /// <summary>
+    /// Letters: the atlas holds each letter's coverage in grey and its outline's (the coverage grown a few pixels) in
+    /// alpha. A letter with a dark outline comes with texture coordinates shifted whole atlases across (the atlas
+    /// repeats), and is blended with its outline in one go: what drawing the outline and then the letter over it gives.
+    /// </summary>
+    public static readonly string UiLettersFragment = $$"""
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        const float OutlineShade = {{TextRenderer.OutlineShade.ToString("0.0##", System.Globalization.CultureInfo.InvariantCulture)}};
+        void main()
+        {
+            vec4 texel = texture(texture0, fragTexCoord);
+            vec4 tint = colDiffuse * fragColor;
+            float fill = texel.r * tint.a;
+            float ring = fragTexCoord.x > 1.0 ? texel.a * tint.a * OutlineShade : 0.0;
+            float alpha = 1.0 - (1.0 - ring) * (1.0 - fill);
+            finalColor = vec4(tint.rgb * (fill / max(alpha, 1e-6)), alpha);
         }
         """;
 

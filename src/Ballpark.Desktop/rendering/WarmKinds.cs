@@ -8,7 +8,7 @@ namespace Ballpark.Desktop;
 internal static class WarmKinds
 {
     private const int GlRgba8 = 0x8058, GlRgba = 0x1908, GlRg8 = 0x822B, GlRg = 0x8227;
-    private const int GlLinear = 0x2601, GlLinearMipmapLinear = 0x2703, GlRepeat = 0x2901, GlClampToEdge = 0x812F;
+    private const int GlLinear = 0x2601, GlLinearMipmapNearest = 0x2701, GlRepeat = 0x2901, GlClampToEdge = 0x812F;
     private const int GlRed = 0x1903, GlGreen = 0x1904;
 
     /// <summary>The letters' atlas: raylib keeps grey-and-alpha as two channels read as grey, grey, grey, alpha; mipmapped.</summary>
@@ -33,8 +33,8 @@ internal static class WarmKinds
         new ShaderWarmup.TextureLike(GlRgba8, GlRgba, SkyPicture.Width, SkyPicture.Height, 1, GlLinear, GlLinear, GlRepeat, GlClampToEdge),
         DepthTest: true, DepthWrite: false, Blend: false, Instanced: false);
 
-    public static readonly ShaderWarmup.Kind Letters = new("letters", Shaders.UiVertex, Shaders.UiTexturedFragment, Batch2D,
-        new ShaderWarmup.TextureLike(GlRg8, GlRg, AtlasWidth, AtlasHeight, AtlasLevels, GlLinearMipmapLinear, GlLinear, GlRepeat, GlRepeat,
+    public static readonly ShaderWarmup.Kind Letters = new("letters", Shaders.UiVertex, Shaders.UiLettersFragment, Batch2D,
+        new ShaderWarmup.TextureLike(GlRg8, GlRg, AtlasWidth, AtlasHeight, AtlasLevels, GlLinearMipmapNearest, GlLinear, GlRepeat, GlRepeat,
             [GlRed, GlRed, GlRed, GlGreen]),
         DepthTest: false, DepthWrite: true, Blend: true, Instanced: false, WideIndices: true);
 

@@ -3,8 +3,8 @@ using Raylib_cs;
 namespace Ballpark.Desktop;
 
 /// <summary>
-/// A TTF's glyphs rasterised into an atlas image, its outline twin grown from the same image, and both given their
-/// mipmaps on the CPU, so that only the upload needs the GL context: software GL takes far longer to make mipmaps
+/// A TTF's glyphs rasterised into an atlas image that holds their outlines too (see <see cref="OutlineAtlas"/>), given
+/// its mipmaps on the CPU, so that only the upload needs the GL context: software GL takes far longer to make mipmaps
 /// itself (150-230 ms for a 1024 × 512 atlas), and growing the outline from a read-back costs a round trip too.
 /// </summary>
 internal static unsafe class GlyphAtlas
@@ -21,7 +21,6 @@ internal static unsafe class GlyphAtlas
         public GlyphInfo* Glyphs { get; set; }
         public Rectangle* Recs { get; init; }
         public Image Atlas { get; set; }
-        public Image Outline { get; set; }
 
         /// <summary>Frees what was never uploaded.</summary>
         public void Discard()
@@ -29,7 +28,6 @@ internal static unsafe class GlyphAtlas
             if (Glyphs != null) Raylib.UnloadFontData(Glyphs, Codepoints.Length);
             if (Recs != null) Raylib.MemFree(Recs);
             Raylib.UnloadImage(Atlas);
-            Raylib.UnloadImage(Outline);
             Glyphs = null;
         }
     }
@@ -44,14 +42,13 @@ internal static unsafe class GlyphAtlas
         if (glyphs == null) return null;
         Rectangle* recs;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Padding, 0);
-        var outline = OutlineAtlas.Make(atlas, outlineRadius);
+        OutlineAtlas.Combine(ref atlas, outlineRadius);
         Raylib.ImageMipmaps(&atlas);
-        Raylib.ImageMipmaps(&outline);
-        return new Sheet { FontIndex = fontIndex, Codepoints = codepoints, Size = size, Glyphs = glyphs, Recs = recs, Atlas = atlas, Outline = outline };
+        return new Sheet { FontIndex = fontIndex, Codepoints = codepoints, Size = size, Glyphs = glyphs, Recs = recs, Atlas = atlas };
     }
 
-    /// <summary>Uploads a sheet on the GL thread: the font (which then owns the glyph tables) and its outline texture.</summary>
-    public static (Font Font, Texture2D Outline) Upload(Sheet sheet)
+    /// <summary>Uploads a sheet on the GL thread: the font, which then owns the glyph tables, on the combined atlas.</summary>
+    public static Font Upload(Sheet sheet)
     {
         var font = new Font
         {
@@ -62,15 +59,18 @@ internal static unsafe class GlyphAtlas
             Recs = sheet.Recs,
             Texture = Upload(sheet.Atlas),
         };
-        var outline = Upload(sheet.Outline);
-        return (font, outline);
+        return font;
     }
+
+    private const int GlTextureMinFilter = 0x2801, GlLinearMipmapNearest = 0x2701;
 
     private static Texture2D Upload(Image image)
     {
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        // Shrunk letters read the nearest mipmap only: as smooth as blending two, at fewer reads a pixel.
+        Rlgl.TextureParameters(texture.Id, GlTextureMinFilter, GlLinearMipmapNearest);
         return texture;
     }
 }

@@ -16,6 +16,9 @@ internal sealed class LoadedFont
     /// <summary>False for raylib's built-in font, which is never unloaded.</summary>
     public bool Owned { get; }
 
-    /// <summary>The same glyphs on the grown atlas, for outlines; null where none was made (the built-in font).</summary>
-    public Raylib_cs.Font? Outline { get; init; }
+    /// <summary>
+    /// True when its atlas holds the letters' coverage in grey and their outlines in alpha, drawn with the letters'
+    /// own shading; false for raylib's built-in font, whose atlas is plain white letters in alpha.
+    /// </summary>
+    public bool WithOutlines { get; init; }
 }

@@ -3,8 +3,8 @@ using Raylib_cs;
 namespace Ballpark.Desktop;
 
 /// <summary>
-/// A font atlas grown by a few pixels in every direction: the dark outline behind a text drawn as one glyph quad
-/// each, instead of eight offset copies of the text.
+/// A font atlas's coverage grown by a few pixels in every direction: the dark outline behind a text, kept in the same
+/// atlas as the letters themselves so that a letter and its outline are one glyph quad, instead of nine copies of it.
 /// </summary>
 internal static unsafe class OutlineAtlas
 {
@@ -44,21 +44,26 @@ internal static unsafe class OutlineAtlas
             if (other[i] > into[i]) into[i] = other[i];
     }
 
-    /// <summary>A new image of the outline: the atlas's alpha grown by <paramref name="radius"/> pixels, under white.</summary>
-    public static Image Make(Image atlas, int radius)
+    /// <summary>
+    /// Turns a grey-and-alpha font atlas into letters and outlines: each pixel's coverage moves to its grey, and its
+    /// alpha becomes the coverage grown by <paramref name="radius"/> pixels.
+    /// </summary>
+    public static void Combine(ref Image atlas, int radius)
     {
-        var image = Raylib.ImageCopy(atlas);
-        Raylib.ImageFormat(&image, PixelFormat.UncompressedGrayAlpha);
-        int w = image.Width, h = image.Height;
-        var pixels = (byte*)image.Data;
-        var alpha = new byte[w * h];
-        for (int i = 0; i < alpha.Length; i++) alpha[i] = pixels[i * 2 + 1];
-        var grown = Dilate(alpha, w, h, radius);
+        fixed (Image* image = &atlas) Raylib.ImageFormat(image, PixelFormat.UncompressedGrayAlpha);
+        Combine(new Span<byte>(atlas.Data, atlas.Width * atlas.Height * 2), atlas.Width, atlas.Height, radius);
+    }
+
+    /// <summary>The same, on grey-and-alpha pixels (two bytes each, grey first) of a <paramref name="width"/> × <paramref name="height"/> atlas.</summary>
+    public static void Combine(Span<byte> greyAlpha, int width, int height, int radius)
+    {
+        var coverage = new byte[width * height];
+        for (int i = 0; i < coverage.Length; i++) coverage[i] = greyAlpha[i * 2 + 1];
+        var grown = Dilate(coverage, width, height, radius);
         for (int i = 0; i < grown.Length; i++)
         {
-            pixels[i * 2] = 255;
-            pixels[i * 2 + 1] = grown[i];
+            greyAlpha[i * 2] = coverage[i];
+            greyAlpha[i * 2 + 1] = grown[i];
         }
-        return image;
     }
 }

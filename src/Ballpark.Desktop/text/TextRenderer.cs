@@ -17,6 +17,8 @@ internal sealed unsafe class TextRenderer : IDisposable
     public const float LineSpacing = 1.15f;
     private const float OutlineFraction = 1f / 18f;
     private const float MinimumOutline = 1f;
+    /// <summary>The outline's alpha against the letters'.</summary>
+    public const float OutlineShade = 0.85f;
 
     /// <summary>The outline's width in atlas pixels; raylib's glyph padding (4) leaves room for it around each glyph.</summary>
     private const int AtlasOutline = 3;
@@ -110,11 +112,9 @@ internal sealed unsafe class TextRenderer : IDisposable
     {
         foreach (var sheet in sheets)
         {
-            var (font, outlineTexture) = GlyphAtlas.Upload(sheet);
-            var outline = font;
-            outline.Texture = outlineTexture;
+            var font = GlyphAtlas.Upload(sheet);
             int index = fonts.Count;
-            fonts.Add(new LoadedFont(font, Advances(font), owned: true) { Outline = outline });
+            fonts.Add(new LoadedFont(font, Advances(font), owned: true) { WithOutlines = true });
             foreach (var cp in sheet.Codepoints) fontOf[cp] = index;
         }
         foreach (var cp in letters)
@@ -210,9 +210,11 @@ internal sealed unsafe class TextRenderer : IDisposable
     /// <summary>The 2D batch's shading, switched to textured before letters are drawn; null draws with whatever is set.</summary>
     public UiShading? Shading { get; set; }
 
-    private void DrawLine(string text, int start, int end, Vector2 at, float size, Raylib_cs.Color color, bool outlineAtlas = false)
+    /// <summary>Atlases across that an outlined letter's texture coordinates are shifted; the letters' shader reads the shift.</summary>
+    private const int OutlinedShift = 2;
+
+    private void DrawLine(string text, int start, int end, Vector2 at, float size, Raylib_cs.Color color, bool outlined = false)
     {
-        Shading?.Textured();
         float x = at.X;
         for (int i = start; i < end;)
         {
@@ -220,9 +222,29 @@ internal sealed unsafe class TextRenderer : IDisposable
             i += used;
             var f = FontFor(rune.Value, out float advance);
             if (f == null) continue;
-            if (rune.Value != ' ') Raylib.DrawTextCodepoint(outlineAtlas ? f.Outline!.Value : f.Font, rune.Value, new Vector2(x, at.Y), size, color);
+            if (rune.Value != ' ') DrawLetter(f, rune.Value, new Vector2(x, at.Y), size, color, outlined);
             x += advance * size / f.Font.BaseSize;
         }
+    }
+
+    /// <summary>One letter's quad, placed as raylib places it, from the font's atlas.</summary>
+    private void DrawLetter(LoadedFont f, int codepoint, Vector2 at, float size, Raylib_cs.Color color, bool outlined)
+    {
+        if (!f.WithOutlines)
+        {
+            Shading?.Textured();
+            Raylib.DrawTextCodepoint(f.Font, codepoint, at, size, color);
+            return;
+        }
+        Shading?.Letters();
+        var font = f.Font;
+        int index = Raylib.GetGlyphIndex(font, codepoint);
+        var glyph = font.Glyphs[index];
+        var rec = font.Recs[index];
+        float scale = size / font.BaseSize, pad = font.GlyphPadding;
+        var source = new Rectangle(rec.X - pad + (outlined ? OutlinedShift * font.Texture.Width : 0), rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
+        var onScreen = new Rectangle(at.X + (glyph.OffsetX - pad) * scale, at.Y + (glyph.OffsetY - pad) * scale, source.Width * scale, source.Height * scale);
+        Raylib.DrawTexturePro(font.Texture, source, onScreen, Vector2.Zero, 0, color);
     }
 
     /// <summary>Draws text aligned in a rectangle (screen pixels, origin top-left), optionally with a dark outline.</summary>
@@ -230,6 +252,7 @@ internal sealed unsafe class TextRenderer : IDisposable
     public void Draw(string text, ScreenRect rect, float size, Platform.Color color, TextAlign align, bool outline, bool requested = false)
     {
         if (string.IsNullOrEmpty(text) || size <= 0.5f || color.A <= 0) return;
+
         if (!requested) Request(text);
         if (dirty) Rebuild();
         int lines = 1;
@@ -239,7 +262,7 @@ internal sealed unsafe class TextRenderer : IDisposable
         int row = (int)align / 3, column = (int)align % 3;
         float y = row switch { 0 => rect.Y, 1 => rect.Y + (rect.Height - blockHeight) / 2, _ => rect.Y + rect.Height - blockHeight };
         var main = RaylibColor.Of(color);
-        var dark = RaylibColor.Of(new Platform.Color(0, 0, 0, color.A * 0.85f));
+        var dark = RaylibColor.Of(new Platform.Color(0, 0, 0, color.A * OutlineShade));
         float o = Math.Max(MinimumOutline, size * OutlineFraction);
         int start = 0;
         while (start <= text.Length)
@@ -249,12 +272,15 @@ internal sealed unsafe class TextRenderer : IDisposable
             float w = LineWidth(text, start, end, size);
             float x = column switch { 0 => rect.X, 1 => rect.X + (rect.Width - w) / 2, _ => rect.X + rect.Width - w };
             var at = new Vector2(MathF.Round(x), MathF.Round(y));
-            if (outline && fallback == null) DrawLine(text, start, end, at, size, dark, outlineAtlas: true);
-            else if (outline)
-                for (int dx = -1; dx <= 1; dx++)
-                    for (int dy = -1; dy <= 1; dy++)
-                        if (dx != 0 || dy != 0) DrawLine(text, start, end, at + new Vector2(dx * o, dy * o), size, dark);
-            DrawLine(text, start, end, at, size, main);
+            if (outline && fallback == null) DrawLine(text, start, end, at, size, main, outlined: true);
+            else
+            {
+                if (outline)
+                    for (int dx = -1; dx <= 1; dx++)
+                        for (int dy = -1; dy <= 1; dy++)
+                            if (dx != 0 || dy != 0) DrawLine(text, start, end, at + new Vector2(dx * o, dy * o), size, dark);
+                DrawLine(text, start, end, at, size, main);
+            }
             y += lineHeight;
             start = end + 1;
         }
@@ -269,8 +295,6 @@ internal sealed unsafe class TextRenderer : IDisposable
         foreach (var f in fonts)
         {
             if (f.Owned) Raylib.UnloadFont(f.Font);
-            // The outline shares the font's glyph tables; only its texture is its own.
-            if (f.Outline is Raylib_cs.Font outline) Raylib.UnloadTexture(outline.Texture);
         }
         fonts.Clear();
         fallback = null;

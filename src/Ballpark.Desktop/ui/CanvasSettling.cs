@@ -110,8 +110,8 @@ internal sealed class CanvasSettling
             {
                 float letters = textWidth(look.Text, look.TextSize);
                 float block = look.TextSize * TextRenderer.LineSpacing * (1 + look.Text.AsSpan().Count('\n'));
-                // An outlined text draws its letters twice, the outline's first.
-                cost += letters * block * TexturedCost * (look.TextOutline ? 2 : 1);
+                // An outlined text draws its letters and their outline in one pass.
+                cost += letters * block * TexturedCost;
                 wide = MathF.Max(wide, letters - r.Width);
                 tall = MathF.Max(tall, block - r.Height);
             }
