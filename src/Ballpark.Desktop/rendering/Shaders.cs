@@ -160,14 +160,19 @@ internal static class Shaders
         }
         """;
 
-    /// <summary>Pictures: the texture tinted by the draw's colour.</summary>
-    public const string UiTexturedFragment = """
+    /// <summary>What the UI's textured fragment shaders read: the 2D batch's texture coordinates and colour, the texture and raylib's tint.</summary>
+    private const string UiTexturedInputs = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         out vec4 finalColor;
+        """;
+
+    /// <summary>Pictures: the texture tinted by the draw's colour.</summary>
+    public const string UiTexturedFragment = UiTexturedInputs + """
+
         void main()
         {
             finalColor = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
@@ -179,13 +184,8 @@ internal static class Shaders
     /// alpha. A letter with a dark outline comes with texture coordinates shifted whole atlases across (the atlas
     /// repeats), and is blended with its outline in one go: what drawing the outline and then the letter over it gives.
     /// </summary>
-    public static readonly string UiLettersFragment = $$"""
-        #version 330
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
-        out vec4 finalColor;
+    public static readonly string UiLettersFragment = UiTexturedInputs + $$"""
+
         const float OutlineShade = {{TextRenderer.OutlineShade.ToString("0.0##", System.Globalization.CultureInfo.InvariantCulture)}};
         void main()
         {
