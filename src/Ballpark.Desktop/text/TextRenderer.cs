@@ -207,7 +207,7 @@ internal sealed unsafe class TextRenderer : IDisposable
         return w;
     }
 
-    /// <summary>The 2D batch's shading, switched to textured before letters are drawn; null draws with whatever is set.</summary>
+    /// <summary>The 2D batch's shading, switched to the letters' own before letters are drawn; null draws with whatever is set.</summary>
     public UiShading? Shading { get; set; }
 
     /// <summary>Atlases across that an outlined letter's texture coordinates are shifted; the letters' shader reads the shift.</summary>
@@ -252,7 +252,6 @@ internal sealed unsafe class TextRenderer : IDisposable
     public void Draw(string text, ScreenRect rect, float size, Platform.Color color, TextAlign align, bool outline, bool requested = false)
     {
         if (string.IsNullOrEmpty(text) || size <= 0.5f || color.A <= 0) return;
-
         if (!requested) Request(text);
         if (dirty) Rebuild();
         int lines = 1;
