@@ -72,7 +72,7 @@ public sealed class AspectCamera : Behaviour
         });
     }
 
-    /// <summary>Whether the camera's projection still fits the rectangle it was last given.</summary>
+    /// <summary>True while the lens is still shaped for the picture it was set up for; a resize or the wide-view toggle makes it false until the next tick.</summary>
     public bool IsChangeAspect() => _camera.Aspect == (shownWide ? WideAspect() : aspectRate);
 
     private float WideAspect()
@@ -91,7 +91,7 @@ public sealed class AspectCamera : Behaviour
 
     /// <summary>
     /// Where this camera draws in a <paramref name="sw"/> × <paramref name="sh"/> window (a <see cref="ViewportRect"/>);
-    /// <paramref name="wide"/>, it fills the window, or for a replay its half of it.
+    /// in the wide view a match uses every pixel, the replay's two views each a band of them.
     /// </summary>
     public ViewportRect Viewport(int sw, int sh, bool wide = false)
     {
