@@ -199,13 +199,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var view = camera.ViewMatrix;
         Rlgl.SetMatrixModelView(Handedness.ToRaylib(view));
         if (camera.CullingMask != 0) DrawOpaque(camera, view, rect.Height);
-        if (shownSky != null)
-        {
-            shownSky.Draw(scene.Sky, camera);
-            if (Counts != null) { Counts.Draws3D++; Counts.Instances++; Counts.Triangles += shownSky.Triangles; }
-        }
+        if (shownSky != null) DrawSky(shownSky, scene.Sky, camera, rect);
         if (camera.CullingMask != 0) DrawTranslucent();
         Raylib.EndMode3D();
+    }
+
+    /// <summary>The sky over the rows it may show in, above the scene's skyline; none when it cannot show.</summary>
+    private void DrawSky(SkyDraw shownSky, SkyMaterial sky, Camera camera, GlRect rect)
+    {
+        var lowest = SkylineBound.LowestSkyNdc(sky.Skyline, camera.Transform.Position, camera.ViewMatrix, camera.FieldOfView, camera.Aspect, camera.NearClipPlane);
+        int from = lowest is { } ndc ? SkylineBound.FirstSkyRow(ndc, rect.Height) : 0;
+        if (from >= rect.Height) return;
+        if (from > 0) Rlgl.Scissor(rect.X, rect.Y + from, rect.Width, rect.Height - from);
+        shownSky.Draw(sky, camera);
+        if (from > 0) Rlgl.Scissor(rect.X, rect.Y, rect.Width, rect.Height);
+        if (Counts != null) { Counts.Draws3D++; Counts.Instances++; Counts.Triangles += shownSky.Triangles; }
     }
 
     private bool AnyCameraShowsSky()

@@ -10,6 +10,13 @@ public sealed class SkyMaterial
     public Color Ground { get; set; } = new(0.35f, 0.42f, 0.35f);
     public float CloudAmount { get; set; } = 0.4f;
 
+    /// <summary>
+    /// A closed ring of world points round the scene with something solid everywhere under it (stands, a wall): seen
+    /// from inside the ring and below it, the sky shows only above the ring, so the renderer need not lay the sky's
+    /// dome over the rows below. Null when nothing closes the scene in.
+    /// </summary>
+    public IReadOnlyList<System.Numerics.Vector3>? Skyline { get; set; }
+
     public float Rotation => GetFloat("_Rotation");
 
     public void SetFloat(string name, float value) => floats[name] = value;

@@ -82,6 +82,7 @@ public static class BallparkBuilder
         scene.Sky.Horizon = new Color(0.74f, 0.85f, 0.96f);
         scene.Sky.Ground = GrassOuter;
         scene.Sky.CloudAmount = 0.45f;
+        scene.Sky.Skyline = Skyline(layout.HomePlate);
         return new Park(root, scoreboard, crowd);
     }
 
@@ -200,6 +201,24 @@ public static class BallparkBuilder
         m.FlatRect(x1 - t, z0, x1, z1, y, Chalk);
     }
 
+    /// <summary>The top of the stands' back wall all round, where it is lowest: under it the stands are solid to the ground.</summary>
+    private static Vector3[] Skyline(Vector3 home)
+    {
+        int slices = (int)MathF.Round(360f / StandStepDegrees);
+        var ring = new Vector3[slices];
+        for (int i = 0; i < slices; i++)
+        {
+            float a = -180 + i * StandStepDegrees;
+            bool outfield = IsOutfieldSlice(a - StandStepDegrees) && IsOutfieldSlice(a);
+            float wall = outfield ? FenceHeight : FoulWallHeight;
+            ring[i] = home + Direction(a) * (StandDistance(a) + SeatsFromWall + StandDepth) + Y(wall + StandRise + BackWallHeight);
+        }
+        return ring;
+    }
+
+    /// <summary>Whether the slice of stands starting at <paramref name="from"/> degrees stands behind the outfield fence.</summary>
+    private static bool IsOutfieldSlice(float from) => MathF.Abs(from + StandStepDegrees / 2) <= 45f;
+
     private static List<(string Name, Vector3 Centre, Mesh Mesh)> Stands()
     {
         var sectors = new List<(string, Vector3, Mesh)>();
@@ -222,7 +241,7 @@ public static class BallparkBuilder
 
     private static void StandSlice(MeshBuilder m, GameRandom rng, float a, float b)
     {
-        bool outfield = MathF.Abs(a + StandStepDegrees / 2) <= 45f;
+        bool outfield = IsOutfieldSlice(a);
         float wall = outfield ? FenceHeight : FoulWallHeight;
         float r0a = StandDistance(a), r0b = StandDistance(b);
         var da = Direction(a);
