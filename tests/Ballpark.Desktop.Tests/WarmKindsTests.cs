@@ -34,7 +34,7 @@ public class WarmKindsTests
         Assert.Equal(kinds.Count, kinds.Select(k => (k.Vertex, k.Fragment, k.Blend)).Distinct().Count());
         string[] programs =
         [
-            Shaders.LitVertex + Shaders.LitFragment, Shaders.LitOnceVertex + Shaders.LitOnceFragment, Shaders.SkyVertex + Shaders.SkyFragment,
+            Shaders.LitVertex + Shaders.SolidsFragment, Shaders.LitOnceVertex + Shaders.SolidsFragment, Shaders.SkyVertex + Shaders.SkyFragment,
             Shaders.UiVertex + Shaders.UiLettersFragment, Shaders.UiVertex + Shaders.UiFlatFragment,
         ];
         Assert.All(programs, p => Assert.Contains(kinds, k => k.Vertex + k.Fragment == p));

@@ -57,7 +57,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public SceneRenderer((SkyPicture.Colours, Task<byte[]>)? earlySky = null)
     {
         this.earlySky = earlySky;
-        lit = CreateMaterial(Shaders.LitVertex, Shaders.LitFragment, instanced: true);
+        lit = CreateMaterial(Shaders.LitVertex, Shaders.SolidsFragment, instanced: true);
         SetLight(lit.Shader);
         lightingLocation = Raylib.GetShaderLocation(lit.Shader, "lighting");
     }
@@ -292,7 +292,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (!translucent) Rlgl.DisableColorBlend();
         foreach (var (key, batch) in ordered)
         {
-            var material = key.Mesh.LitOnce ? litOnceMaterial ??= CreateMaterial(Shaders.LitOnceVertex, Shaders.LitOnceFragment, instanced: true) : lit;
+            var material = key.Mesh.LitOnce ? litOnceMaterial ??= CreateMaterial(Shaders.LitOnceVertex, Shaders.SolidsFragment, instanced: true) : lit;
             if (!key.Mesh.LitOnce && lighting != (key.Unlit ? 0f : 1f))
             {
                 lighting = key.Unlit ? 0f : 1f;

@@ -1,8 +1,12 @@
 namespace Ballpark.Desktop;
 
-/// <summary>GLSL 330 sources: instanced solids (lit, unlit through the same program, and lit once), tiny balls, the sky dome and the UI.</summary>
+/// <summary>GLSL 330 sources: instanced solids (lit, unlit through the same program, and lit once, sharing their pixels' program), tiny balls, the sky dome and the UI.</summary>
 internal static class Shaders
 {
+    /// <summary>
+    /// Solids lit at their corners, both faces' light worked out there: the light changes smoothly over the round
+    /// solids' many corners, and software GL shades a pixel for a fraction of the cost.
+    /// </summary>
     public const string LitVertex = """
         #version 330
         in vec3 vertexPosition;
@@ -10,40 +14,32 @@ internal static class Shaders
         in vec4 vertexColor;
         in mat4 instanceTransform;
         uniform mat4 mvp;
-        out vec3 fragNormal;
-        out vec4 fragColor;
-        void main()
-        {
-            // For rotation times scale, dividing by the squared axis scales equals the inverse transpose, at a fraction of the cost.
-            mat3 m = mat3(instanceTransform);
-            vec3 scale2 = vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2]));
-            fragNormal = m * (vertexNormal / max(scale2, vec3(1e-12)));
-            // The instance's colour rides in the transform's bottom row, which an affine transform does not need.
-            vec4 instanceColor = vec4(instanceTransform[0][3], instanceTransform[1][3], instanceTransform[2][3], instanceTransform[3][3]);
-            fragColor = instanceColor * vertexColor;
-            gl_Position = mvp * vec4(m * vertexPosition + instanceTransform[3].xyz, 1.0);
-        }
-        """;
-
-    public const string LitFragment = """
-        #version 330
-        in vec3 fragNormal;
-        in vec4 fragColor;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
         uniform vec3 skyAmbient;
         uniform vec3 groundAmbient;
         // 1 lights the solid, 0 leaves its colour as it is (markers, lamps): one program for both.
         uniform float lighting;
-        out vec4 finalColor;
+        out vec4 frontColor;
+        out vec4 backColor;
+        vec3 lightFor(vec3 n)
+        {
+            vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
+            return mix(vec3(1.0), ambient + sunColor * max(dot(n, sunDirection), 0.0), lighting);
+        }
         void main()
         {
-            vec3 n = normalize(fragNormal);
-            // Meshes made in code may face either way: light whichever side is seen.
-            if (!gl_FrontFacing) n = -n;
-            vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
-            vec3 light = mix(vec3(1.0), ambient + sunColor * max(dot(n, sunDirection), 0.0), lighting);
-            finalColor = vec4(fragColor.rgb * light, fragColor.a);
+            // For rotation times scale, dividing by the squared axis scales equals the inverse transpose, at a fraction of the cost.
+            mat3 m = mat3(instanceTransform);
+            vec3 scale2 = vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2]));
+            vec3 n = normalize(m * (vertexNormal / max(scale2, vec3(1e-12))));
+            // The instance's colour rides in the transform's bottom row, which an affine transform does not need.
+            vec4 instanceColor = vec4(instanceTransform[0][3], instanceTransform[1][3], instanceTransform[2][3], instanceTransform[3][3]);
+            vec4 color = instanceColor * vertexColor;
+            // Meshes made in code may face either way: the side seen takes its own light.
+            frontColor = vec4(color.rgb * lightFor(n), color.a);
+            backColor = vec4(color.rgb * lightFor(-n), color.a);
+            gl_Position = mvp * vec4(m * vertexPosition + instanceTransform[3].xyz, 1.0);
         }
         """;
 
@@ -66,7 +62,8 @@ internal static class Shaders
         }
         """;
 
-    public const string LitOnceFragment = """
+    /// <summary>The solids' pixels: the colour of the side seen, its light worked out at the corners (for every solid, lit each frame or once).</summary>
+    public const string SolidsFragment = """
         #version 330
         in vec4 frontColor;
         in vec4 backColor;

@@ -23,10 +23,10 @@ internal static class WarmKinds
     private static readonly ShaderWarmup.Input Instance = new("instanceTransform", 4, InstanceMatrix: true);
     private static readonly ShaderWarmup.Input[] Batch2D = [Position, TexCoord, Colour];
 
-    public static readonly ShaderWarmup.Kind SolidsLitOnce = new("solids lit once", Shaders.LitOnceVertex, Shaders.LitOnceFragment,
+    public static readonly ShaderWarmup.Kind SolidsLitOnce = new("solids lit once", Shaders.LitOnceVertex, Shaders.SolidsFragment,
         [Position, Colour, BackColour, Instance], null, DepthTest: true, DepthWrite: true, Blend: false, Instanced: true);
 
-    public static readonly ShaderWarmup.Kind Solids = new("solids", Shaders.LitVertex, Shaders.LitFragment,
+    public static readonly ShaderWarmup.Kind Solids = new("solids", Shaders.LitVertex, Shaders.SolidsFragment,
         [Position, Normal, Colour, Instance], null, DepthTest: true, DepthWrite: true, Blend: false, Instanced: true);
 
     public static readonly ShaderWarmup.Kind Sky = new("sky", Shaders.SkyVertex, Shaders.SkyFragment, [Position, TexCoord],
