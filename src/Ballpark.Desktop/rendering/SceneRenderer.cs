@@ -207,7 +207,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>The sky over the rows it may show in, above the scene's skyline; none when it cannot show.</summary>
     private void DrawSky(SkyDraw shownSky, SkyMaterial sky, Camera camera, GlRect rect)
     {
-        var lowest = SkylineBound.LowestSkyNdc(sky.Skyline, camera.Transform.Position, camera.ViewMatrix, camera.FieldOfView, camera.Aspect, camera.NearClipPlane);
+        bool drawsSkyline = (camera.CullingMask & (1 << (sky.SkylineLayer & 31))) != 0;
+        var lowest = drawsSkyline ? SkylineBound.LowestSkyNdc(sky.Skyline, camera.Transform.Position, camera.ViewMatrix, camera.FieldOfView, camera.Aspect, camera.NearClipPlane) : null;
         int from = lowest is { } ndc ? SkylineBound.FirstSkyRow(ndc, rect.Height) : 0;
         if (from >= rect.Height) return;
         if (from > 0) Rlgl.Scissor(rect.X, rect.Y + from, rect.Width, rect.Height - from);

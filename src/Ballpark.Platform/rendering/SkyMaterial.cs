@@ -17,6 +17,9 @@ public sealed class SkyMaterial
     /// </summary>
     public IReadOnlyList<System.Numerics.Vector3>? Skyline { get; set; }
 
+    /// <summary>The layer of what stands under the skyline: only a camera that draws it sees the sky cut to the skyline.</summary>
+    public int SkylineLayer { get; set; }
+
     public float Rotation => GetFloat("_Rotation");
 
     public void SetFloat(string name, float value) => floats[name] = value;

@@ -83,6 +83,7 @@ public static class BallparkBuilder
         scene.Sky.Ground = GrassOuter;
         scene.Sky.CloudAmount = 0.45f;
         scene.Sky.Skyline = Skyline(layout.HomePlate);
+        scene.Sky.SkylineLayer = stands.Layer;
         return new Park(root, scoreboard, crowd);
     }
 
