@@ -24,7 +24,7 @@ internal sealed class CameraClears
         bool fresh = !OverlapsTouched(rect);
         var clear = flags switch
         {
-            // The sky covers every pixel the solids leave free.
+            // The sky covers every pixel the solids leave free (under the scene's skyline they leave none).
             CameraClear.Skybox or CameraClear.DepthOnly => fresh ? ClearKind.None : ClearKind.Depth,
             // A full window of the frame's own colour is a second clear of every pixel for nothing.
             CameraClear.SolidColor => fresh && frameColour ? ClearKind.None : ClearKind.All,
