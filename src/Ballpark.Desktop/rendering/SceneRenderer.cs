@@ -138,7 +138,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 Radius = gpu.BoundingRadius * scale,
                 Color = r.Color,
                 Unlit = r.Unlit,
-                TwoSided = r.Mesh.Shape == PrimitiveShape.Custom || mirrored,
+                TwoSided = (r.Mesh.Shape == PrimitiveShape.Custom && !r.Mesh.OneSided) || mirrored,
                 Layer = r.Object.Layer,
                 MinimumPixelRadius = r.MinimumPixelRadius,
             });

@@ -27,6 +27,9 @@ public sealed class Mesh
     public Color[]? Colors { get; private init; }
     public int[] Indices { get; private init; } = [];
 
+    /// <summary>A custom mesh whose faces are only ever seen from the side they face (a park seen from inside it), so their backs need not be drawn.</summary>
+    public bool OneSided { get; private init; }
+
     /// <summary>Changes whenever a custom mesh's data is replaced, so a backend knows to upload it again.</summary>
     public int Version { get; private set; }
 
@@ -37,14 +40,14 @@ public sealed class Mesh
     public static readonly Mesh Plane = new(PrimitiveShape.Plane, "Plane");
     public static readonly Mesh Cone = new(PrimitiveShape.Cone, "Cone");
 
-    public static Mesh Custom(string name, Vector3[] vertices, Vector3[] normals, int[] indices, Color[]? colors = null)
+    public static Mesh Custom(string name, Vector3[] vertices, Vector3[] normals, int[] indices, Color[]? colors = null, bool oneSided = false)
     {
         if (normals.Length != vertices.Length) throw new ArgumentException("One normal per vertex.", nameof(normals));
         if (colors != null && colors.Length != vertices.Length) throw new ArgumentException("One colour per vertex.", nameof(colors));
         if (indices.Length % 3 != 0) throw new ArgumentException("Indices make whole triangles.", nameof(indices));
         foreach (var i in indices)
             if (i < 0 || i >= vertices.Length) throw new ArgumentException("An index points outside the vertices.", nameof(indices));
-        return new Mesh(PrimitiveShape.Custom, name) { Vertices = vertices, Normals = normals, Indices = indices, Colors = colors };
+        return new Mesh(PrimitiveShape.Custom, name) { Vertices = vertices, Normals = normals, Indices = indices, Colors = colors, OneSided = oneSided };
     }
 
     public override string ToString() => Name;

@@ -106,20 +106,21 @@ public sealed class MeshBuilder
     public MeshBuilder Wall(Vector3 a, Vector3 b, float height, Color color, Vector3 facing) =>
         Quad(a, b, b + new Vector3(0, height, 0), a + new Vector3(0, height, 0), color, facing);
 
-    public Mesh Build(string name) => Mesh.Custom(name, vertices.ToArray(), normals.ToArray(), indices.ToArray(), colors.ToArray());
+    /// <param name="oneSided">Every face is only ever seen from the side it faces: its back is not drawn.</param>
+    public Mesh Build(string name, bool oneSided = false) => Mesh.Custom(name, vertices.ToArray(), normals.ToArray(), indices.ToArray(), colors.ToArray(), oneSided);
 
     /// <summary>
     /// The mesh with its triangles in the reverse of the order they were added. Where layers were laid one over another
     /// (the field's grass, dirt and chalk), the top is then drawn first, and the depth test turns away the pixels of
     /// those beneath before they are shaded; the picture is the same.
     /// </summary>
-    public Mesh BuildTopFirst(string name)
+    public Mesh BuildTopFirst(string name, bool oneSided = false)
     {
         int triangles = indices.Count / 3;
         var reversed = new int[indices.Count];
         for (int t = 0; t < triangles; t++)
             for (int k = 0; k < 3; k++) reversed[3 * (triangles - 1 - t) + k] = indices[3 * t + k];
-        return Mesh.Custom(name, vertices.ToArray(), normals.ToArray(), reversed, colors.ToArray());
+        return Mesh.Custom(name, vertices.ToArray(), normals.ToArray(), reversed, colors.ToArray(), oneSided);
     }
 
     private static float Rad(float deg) => deg * MathF.PI / 180f;

@@ -190,7 +190,8 @@ public static class BallparkBuilder
         m.Box(new Vector3(half, 0.04f, -half), new Vector3(0.38f, 0.08f, 0.38f), Chalk);
         m.Box(new Vector3(0, Layer * 4 + MoundHeight + 0.02f, -MoundDistance), new Vector3(0.61f, 0.05f, 0.15f), Chalk);
         // Laid bottom up, each layer a little above the last; drawn top down.
-        return m.BuildTopFirst("Field");
+        // The park is only seen from inside, above its ground and under its stands' top, and every face of it faces that way.
+        return m.BuildTopFirst("Field", oneSided: true);
     }
 
     private static void Outline(MeshBuilder m, float cx, float cz, float w, float d, float y)
@@ -235,7 +236,7 @@ public static class BallparkBuilder
                 float a = from + step * StandStepDegrees;
                 StandSlice(m, rng, a, a + StandStepDegrees);
             }
-            sectors.Add(($"Sector{sectors.Count}", centre, m.Build($"Stands{sectors.Count}")));
+            sectors.Add(($"Sector{sectors.Count}", centre, m.Build($"Stands{sectors.Count}", oneSided: true)));
         }
         return sectors;
     }
@@ -291,7 +292,7 @@ public static class BallparkBuilder
         // Scoreboard above the centre-field seats, its lamps on the face towards home.
         m.Box(ScoreboardCentre, ScoreboardSize, ScoreboardFace);
         m.Box(ScoreboardCentre + Y(ScoreboardSize.Y / 2 + 0.5f), new Vector3(ScoreboardSize.X + 1, 1f, ScoreboardSize.Z + 0.3f), FenceTop);
-        return m.Build("Structures");
+        return m.Build("Structures", oneSided: true);
     }
 
     private static Vector3 Y(float y) => new(0, y, 0);
