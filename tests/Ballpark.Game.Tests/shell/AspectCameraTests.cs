@@ -38,7 +38,7 @@ public sealed class AspectCameraTests
     [InlineData("whole", 0, 0, 1, 1)]
     [InlineData("top", 0, 0.5f, 1, 0.5f)]
     [InlineData("bottom", 0, 0, 1, 0.5f)]
-    public void TheWideViewUsesEveryPixelTheReplaysTwoViewsABandEach(string view, float x, float y, float vw, float vh)
+    public void TheWideViewLeavesNoBarsAndStacksTheReplaysViews(string view, float x, float y, float vw, float vh)
     {
         var camera = view == "whole" ? new AspectCamera() : new AspectCamera { aspect = new Vector2(9, 8), cameraSplitFlag = true, splitTop = view == "top" };
         Assert.Equal(new ViewportRect(x, y, vw, vh), camera.Viewport(1280, 720, wide: true));

@@ -72,7 +72,7 @@ public sealed class AspectCamera : Behaviour
         });
     }
 
-    /// <summary>True while the lens is still shaped for the picture it was set up for; a resize or the wide-view toggle makes it false until the next tick.</summary>
+    /// <summary>The tick's check on the lens: after a resize or the V key it is shaped for another picture, and the view is laid out again.</summary>
     public bool IsChangeAspect() => _camera.Aspect == (shownWide ? WideAspect() : aspectRate);
 
     private float WideAspect()
@@ -90,8 +90,8 @@ public sealed class AspectCamera : Behaviour
     }
 
     /// <summary>
-    /// Where this camera draws in a <paramref name="sw"/> × <paramref name="sh"/> window (a <see cref="ViewportRect"/>);
-    /// in the wide view a match uses every pixel, the replay's two views each a band of them.
+    /// The share of a <paramref name="sw"/> × <paramref name="sh"/> window this camera's picture takes (a
+    /// <see cref="ViewportRect"/>); the wide view leaves no bars and stacks the replay's views one over the other.
     /// </summary>
     public ViewportRect Viewport(int sw, int sh, bool wide = false)
     {
