@@ -29,13 +29,17 @@ internal static class CameraMath
         float a = float.IsFinite(aspect) && aspect > 0 ? aspect : 1f;
         float n = Math.Max(MinimumNear, float.IsFinite(near) ? near : MinimumNear);
         float f = Math.Max(n + MinimumDepthRange, float.IsFinite(far) ? far : n + 1000f);
-        float focal = 1f / MathF.Tan(fov * MathF.PI / 360f);
+        float focal = Focal(fov);
         return new Matrix4x4(
             focal / a, 0, 0, 0,
             0, focal, 0, 0,
             0, 0, (f + n) / (n - f), 2 * f * n / (n - f),
             0, 0, -1, 0);
     }
+
+    /// <summary>How far the image plane lies for a height of 2 (one over the tangent of half the vertical field of view).</summary>
+    public static float Focal(float verticalFovDegrees) =>
+        1f / MathF.Tan(Math.Clamp(verticalFovDegrees, MinimumFieldOfView, MaximumFieldOfView) * MathF.PI / 360f);
 
     /// <summary>The camera's view (world to camera) in raylib's mirrored space and layout.</summary>
     public static Matrix4x4 View(Camera camera) => Handedness.ToRaylib(camera.ViewMatrix);

@@ -20,7 +20,7 @@ internal static class SkylineBound
         float verticalFovDegrees, float aspect, float near)
     {
         if (skyline == null || skyline.Count < 3 || !Encloses(skyline, cameraPosition)) return null;
-        float focal = 1f / MathF.Tan(Math.Clamp(verticalFovDegrees, 0.1f, 179f) * MathF.PI / 360f);
+        float focal = CameraMath.Focal(verticalFovDegrees);
         float a = aspect > 0 ? aspect : 1f;
         float lowest = float.PositiveInfinity;
         for (int i = 0; i < skyline.Count; i++)

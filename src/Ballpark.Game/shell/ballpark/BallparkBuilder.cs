@@ -213,10 +213,14 @@ public static class BallparkBuilder
             float a = -180 + i * StandStepDegrees;
             bool outfield = IsOutfieldSlice(a - StandStepDegrees) && IsOutfieldSlice(a);
             float wall = outfield ? FenceHeight : FoulWallHeight;
-            ring[i] = home + Direction(a) * (StandDistance(a) + SeatsFromWall + StandDepth) + Y(wall + StandRise + BackWallHeight);
+            ring[i] = home + BackWallFoot(a, wall) + Y(BackWallHeight);
         }
         return ring;
     }
+
+    /// <summary>Where the stands' back wall stands at a bearing, on top of the seats behind a front wall this high.</summary>
+    private static Vector3 BackWallFoot(float degrees, float wall) =>
+        Direction(degrees) * (StandDistance(degrees) + SeatsFromWall + StandDepth) + Y(wall + StandRise);
 
     /// <summary>Whether the slice of stands starting at <paramref name="from"/> degrees stands behind the outfield fence.</summary>
     private static bool IsOutfieldSlice(float from) => MathF.Abs(from + StandStepDegrees / 2) <= 45f;
@@ -262,8 +266,8 @@ public static class BallparkBuilder
             if (!aisle) c = c.Scaled(rng.Range(0.8f, 1.05f));
             m.Quad(P(da, r0a, t0), P(db, r0b, t0), P(db, r0b, t1), P(da, r0a, t1), c, inward + Vector3.UnitY);
         }
-        var topA = da * (r0a + SeatsFromWall + StandDepth) + Y(wall + StandRise);
-        var topB = db * (r0b + SeatsFromWall + StandDepth) + Y(wall + StandRise);
+        var topA = BackWallFoot(a, wall);
+        var topB = BackWallFoot(b, wall);
         m.Wall(topA, topB, BackWallHeight, BackWall, inward);
         var roof = Y(BackWallHeight);
         m.Quad(topA + roof, topB + roof, topB + roof - inward * RoofDepth, topA + roof - inward * RoofDepth, Concrete, Vector3.UnitY);
